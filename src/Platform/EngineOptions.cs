@@ -1,0 +1,19 @@
+using Platform.Diagnostics;
+
+namespace Platform;
+
+/// <summary>How to set up an <see cref="Engine"/>.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>The log to write to; a new one without sinks when null.</summary>
+    public Log? Log { get; init; }
+
+    /// <summary>The seed of the engine's random generator.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The folder of the key-value store; a per-process temporary folder when null (tests and headless runs).</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Steps the physics on one thread in a fixed order, so the same inputs give the same results.</summary>
+    public bool DeterministicPhysics { get; init; }
+}
