@@ -17,6 +17,9 @@ public sealed class Scheduler
     private const BindingFlags InstanceMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_Methods = new();
 
+    // Frame times are floats: a wait of 0.1 s after five frames of 0.02 s must be over, not a rounding error short.
+    private const double TimeTolerance = 1e-6;
+
     private readonly Clock m_Clock;
     private readonly Log m_Log;
     private readonly List<Coroutine> m_Coroutines = [];
@@ -113,7 +116,7 @@ public sealed class Scheduler
             return;
         }
 
-        var now = m_Clock.GameTimeExact;
+        var now = m_Clock.GameTimeExact + TimeTolerance;
         foreach (var call in m_Calls)
         {
             if (call.Due <= now)
@@ -162,7 +165,7 @@ public sealed class Scheduler
             return true;
         }
 
-        return m_Clock.FrameCount >= coroutine.ResumeFrame && m_Clock.GameTimeExact >= coroutine.ResumeAt;
+        return m_Clock.FrameCount >= coroutine.ResumeFrame && m_Clock.GameTimeExact + TimeTolerance >= coroutine.ResumeAt;
     }
 
     private void Advance(Coroutine coroutine)
