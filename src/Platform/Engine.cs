@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Application;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Input;
 using Platform.Mathematics;
 using Platform.Physics;
 using Platform.Rendering;
@@ -28,6 +29,7 @@ public sealed class Engine : IDisposable
         options ??= new EngineOptions();
         Log = options.Log ?? new Log();
         Time = new Clock();
+        Input = new InputSystem(options.InputDevice ?? new ScriptedInputDevice(), Log);
         Random = new RandomSource(options.Seed);
         Application = new ApplicationInfo();
         Lifecycle = new Lifecycle(this);
@@ -46,6 +48,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Frame time, game time, time scale and the physics step.</summary>
     public Clock Time { get; }
+
+    /// <summary>Keyboard, mouse, gamepads, touches, tilt and the named inputs of the input settings.</summary>
+    public InputSystem Input { get; }
 
     /// <summary>The engine's seedable random generator.</summary>
     public RandomSource Random { get; }
@@ -75,10 +80,11 @@ public sealed class Engine : IDisposable
 
     internal MessageDispatcher Messages { get; }
 
-    /// <summary>Runs one frame of <paramref name="realDeltaTime"/> seconds: starts, physics steps, updates, scheduled work, late updates, destruction, drawing and any scene load asked for.</summary>
+    /// <summary>Runs one frame of <paramref name="realDeltaTime"/> seconds: input, starts, physics steps, updates, scheduled work, late updates, destruction, drawing and any scene load asked for.</summary>
     public void RunFrame(float realDeltaTime)
     {
         Time.BeginFrame(realDeltaTime);
+        Input.Poll(Time.UnscaledDeltaTime);
         Lifecycle.RunStarts();
         RunPhysicsSteps();
         Lifecycle.Updates.Run();

@@ -14,6 +14,9 @@ public sealed class EngineOptions
     /// <summary>The folder of the key-value store; a per-process temporary folder when null (tests and headless runs).</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The input hardware; a scripted device with nothing pressed when null (headless runs and tests).</summary>
+    public Platform.Input.IInputDevice? InputDevice { get; init; }
+
     /// <summary>Steps the physics on one thread in a fixed order, so the same inputs give the same results.</summary>
     public bool DeterministicPhysics { get; init; }
 }

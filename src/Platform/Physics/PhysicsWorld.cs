@@ -1,32 +1,145 @@
+using System.Numerics;
+using Jitter2;
 using Platform.Core;
 
 namespace Platform.Physics;
 
-/// <summary>The physics world of one engine.</summary>
-public sealed class PhysicsWorld : IDisposable
+/// <summary>
+/// The physics world of one engine, over a Jitter2 world: the bodies of the rigid body and collider
+/// components, the layer collision matrix, and the queries. The engine steps it once per physics
+/// step, after the physics-step callbacks; trigger and contact callbacks follow each step.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
 {
+    private readonly World m_Native;
+    private readonly LayerMatrix m_Layers = new();
+    private readonly TriggerTracker m_Triggers = new();
+    private readonly ContactTracker m_Contacts = new();
+    private readonly CallbackDelivery m_Delivery;
+    private Vector3 m_Gravity = new(0f, -9.81f, 0f);
+    private bool m_Disposed;
+
     internal PhysicsWorld(Engine engine, bool deterministic)
     {
         Engine = engine;
         Deterministic = deterministic;
+        m_Delivery = new CallbackDelivery(engine.Log);
+
+        // Gravity and forces are applied by the bridge in each substep, so that a force added in a
+        // physics-step callback acts in that same step (Jitter's own force and gravity lag a step).
+        m_Native = new World
+        {
+            Gravity = Vector3.Zero,
+            SubstepCount = 4,
+            SolverIterations = (8, 4),
+            AllowDeactivation = true,
+        };
+        m_Native.NarrowPhaseFilter = new CollisionFilter(m_Layers, m_Triggers, m_Native.NarrowPhaseFilter);
+        m_Native.PreSubStep += OnPreSubStep;
+        m_RayPre = RayPre;
+        m_RayPost = static result => result.Lambda > 0f;
+        m_SweepPre = SweepPre;
+        m_SweepPost = static result => result.Lambda > 0f;
     }
 
     /// <summary>The engine this world belongs to.</summary>
     public Engine Engine { get; }
 
-    /// <summary>Whether the world steps on one thread in a fixed order.</summary>
+    /// <summary>Whether the world steps on one thread, so the same inputs give the same results; otherwise Jitter may use worker threads.</summary>
     public bool Deterministic { get; }
 
-    internal void Step(float deltaTime)
+    /// <summary>The acceleration of gravity in m/s² (default (0, −9.81, 0)).</summary>
+    public Vector3 Gravity
     {
+        get => m_Gravity;
+        set
+        {
+            PhysicsGuard.ThrowIfNotFinite(value, nameof(value));
+            m_Gravity = value;
+        }
     }
 
-    internal void OnLayerChanged(SceneObject sceneObject)
+    /// <summary>How many solver substeps each physics step is split into (default 4); more is stiffer and costs more.</summary>
+    public int SubstepCount
     {
+        get => m_Native.SubstepCount;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
+            m_Native.SubstepCount = value;
+        }
+    }
+
+    /// <summary>Contact and joint solver iterations per substep (default 8).</summary>
+    public int SolverIterations
+    {
+        get => m_Native.SolverIterations.Item1;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
+            m_Native.SolverIterations = (value, m_Native.SolverIterations.Item2);
+        }
+    }
+
+    /// <summary>Whether bodies that have rested for a while drop out of the simulation until something wakes them (default true).</summary>
+    public bool AllowSleeping
+    {
+        get => m_Native.AllowDeactivation;
+        set => m_Native.AllowDeactivation = value;
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
+        if (m_Disposed)
+        {
+            return;
+        }
+
+        m_Disposed = true;
+        m_Native.PreSubStep -= OnPreSubStep;
+        m_Native.Dispose();
+    }
+
+    /// <summary>Runs one physics step: brings moved transforms in, simulates, writes poses back and calls the trigger and contact callbacks.</summary>
+    internal void Step(float deltaTime)
+    {
+        if (m_Disposed || !(deltaTime > 0f))
+        {
+            return;
+        }
+
+        Synchronize(stepping: true);
+        foreach (var body in m_MovingBodies)
+        {
+            body.ActiveBeforeStep = body.Native.IsActive;
+            body.Owner!.BeginStep(deltaTime);
+        }
+
+        m_Native.Step(deltaTime, multiThread: !Deterministic);
+        foreach (var body in m_MovingBodies)
+        {
+            var active = body.Native.IsActive;
+            if (active || body.WasActive)
+            {
+                body.WriteBack();
+            }
+
+            body.WasActive = active;
+            body.Owner!.EndStep();
+        }
+
+        m_Triggers.Update();
+        m_Contacts.Update(m_MovingBodies);
+        m_Delivery.Deliver(m_Triggers, m_Contacts);
+    }
+
+    private void OnPreSubStep(TimeStep step)
+    {
+        var substep = step.SubstepDt;
+        foreach (var body in m_MovingBodies)
+        {
+            body.Owner!.ApplySubstep(substep, m_Gravity);
+        }
     }
 }

@@ -117,11 +117,17 @@ public sealed class Scheduler
         }
 
         var now = m_Clock.GameTimeExact + TimeTolerance;
-        foreach (var call in m_Calls)
+        var kept = 0;
+        for (var i = 0; i < m_Calls.Count; i++)
         {
+            var call = m_Calls[i];
             if (call.Due <= now)
             {
                 m_DueCalls.Add(call);
+            }
+            else
+            {
+                m_Calls[kept++] = call;
             }
         }
 
@@ -130,7 +136,7 @@ public sealed class Scheduler
             return;
         }
 
-        m_Calls.RemoveAll(c => c.Due <= now);
+        m_Calls.RemoveRange(kept, m_Calls.Count - kept);
         m_DueCalls.Sort(static (a, b) => a.Due.CompareTo(b.Due));
         foreach (var call in m_DueCalls)
         {

@@ -69,15 +69,17 @@ public sealed class SchedulerTests : IDisposable
         var host = Engine.CreateObject("h").AddComponent<Host>();
         host.Invoke(nameof(Host.Ping), 0.05f);
         host.Invoke(nameof(Host.Pong), 0.05f);
+        host.Invoke(nameof(Host.Later), 0.2f);
         host.CancelInvoke(nameof(Host.Pong));
         Assert.True(host.IsInvoking(nameof(Host.Ping)));
 
         m_Test.Run(2);
-        Assert.DoesNotContain("ping", host.Marks);
+        Assert.All(host.Marks, m => Assert.Equal("update", m));
         m_Test.Run(1);
+        Assert.Equal(["ping"], host.Marks.Where(m => m != "update"));
+        m_Test.Run(7);
 
-        Assert.Contains("ping", host.Marks);
-        Assert.DoesNotContain("pong", host.Marks);
+        Assert.Equal(["ping", "later"], host.Marks.Where(m => m != "update"));
     }
 
     [Fact]
@@ -115,6 +117,8 @@ public sealed class SchedulerTests : IDisposable
         public void Ping() => Marks.Add("ping");
 
         public void Pong() => Marks.Add("pong");
+
+        public void Later() => Marks.Add("later");
 
         protected internal override void OnUpdate() => Marks.Add("update");
 

@@ -1,0 +1,46 @@
+using Platform.Application;
+
+namespace Game.CommandLine;
+
+/// <summary>What the player asked for on the command line.</summary>
+public sealed record GameOptions
+{
+    /// <summary>The window size used when none is given.</summary>
+    public const int DefaultWidth = 1280;
+
+    /// <summary>The window height used when none is given.</summary>
+    public const int DefaultHeight = 720;
+
+    /// <summary>How many frames a headless run lasts when none is given.</summary>
+    public const int DefaultHeadlessFrames = 300;
+
+    /// <summary>Run without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save a picture of the window to this file after the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The window width in pixels.</summary>
+    public int Width { get; init; } = DefaultWidth;
+
+    /// <summary>The window height in pixels.</summary>
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The language to play in instead of the system's.</summary>
+    public SystemLanguage? Language { get; init; }
+
+    /// <summary>The platform to behave as instead of the desktop.</summary>
+    public RuntimePlatform? Platform { get; init; }
+
+    /// <summary>The folder for saved settings, coins and the log.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The seed of the random generator.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Print the usage and stop.</summary>
+    public bool ShowHelp { get; init; }
+}

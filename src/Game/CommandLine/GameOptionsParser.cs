@@ -1,0 +1,112 @@
+using System.Globalization;
+using Platform.Application;
+
+namespace Game.CommandLine;
+
+/// <summary>Reads the command line into <see cref="GameOptions"/>; a mistake gives a message that says how to put it right.</summary>
+internal static class GameOptionsParser
+{
+    /// <summary>The text printed for --help and after a mistake.</summary>
+    public const string Usage = """
+        Usage: dotnet run --project src/Game -- [options]
+
+          --headless           run without a window (no picture, no sound)
+          --frames N           stop after N frames (headless default: 300)
+          --screenshot FILE    save a PNG of the window after the last frame (needs a window)
+          --size WxH           window size in pixels (default 1280x720)
+          --lang en|ar         play in English or Arabic instead of the system language
+          --platform NAME      behave as desktop, android, ios or tvos
+          --data-dir DIR       keep settings, coins and the log in DIR (or set TAVIK_DATA_DIR)
+          --seed N             seed of the random generator (default 1)
+          --help               show this text
+
+        Without a display, run under a virtual one: xvfb-run -a dotnet run --project src/Game
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; returns false with an error message when they are not understood.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string error)
+    {
+        options = new GameOptions();
+        error = string.Empty;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new OptionException($"{name} needs a value.");
+                }
+
+                return args[++i];
+            }
+
+            try
+            {
+                options = name switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--frames" => options with { Frames = ParsePositive(name, Value()) },
+                    "--screenshot" => options with { ScreenshotPath = Value() },
+                    "--size" => ParseSize(options, Value()),
+                    "--lang" => options with { Language = ParseLanguage(Value()) },
+                    "--platform" => options with { Platform = ParsePlatform(Value()) },
+                    "--data-dir" => options with { DataFolder = Value() },
+                    "--seed" => options with { Seed = ParseInt(name, Value()) },
+                    "--help" or "-h" or "-?" => options with { ShowHelp = true },
+                    _ => throw new OptionException($"Unknown option \"{name}\"."),
+                };
+            }
+            catch (OptionException e)
+            {
+                error = e.Message;
+                return false;
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs a window; leave out --headless (use xvfb-run -a when there is no display).";
+            return false;
+        }
+
+        return true;
+    }
+
+    private static GameOptions ParseSize(GameOptions options, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 320 and <= 7680 && height is >= 240 and <= 4320)
+        {
+            return options with { Width = width, Height = height };
+        }
+
+        throw new OptionException($"--size wants WIDTHxHEIGHT between 320x240 and 7680x4320, like 1280x720; \"{text}\" is not.");
+    }
+
+    private static SystemLanguage ParseLanguage(string text) =>
+        ApplicationInfo.TryParseLanguage(text, out var language)
+            ? language
+            : throw new OptionException($"--lang wants en or ar; \"{text}\" is not one of them.");
+
+    private static RuntimePlatform ParsePlatform(string text) =>
+        ApplicationInfo.TryParsePlatform(text, out var platform)
+            ? platform
+            : throw new OptionException($"--platform wants desktop, android, ios or tvos; \"{text}\" is not one of them.");
+
+    private static int ParsePositive(string name, string text)
+    {
+        var value = ParseInt(name, text);
+        return value > 0 ? value : throw new OptionException($"{name} wants a number above 0; \"{text}\" is not.");
+    }
+
+    private static int ParseInt(string name, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new OptionException($"{name} wants a whole number; \"{text}\" is not.");
+
+    private sealed class OptionException(string message) : Exception(message);
+}

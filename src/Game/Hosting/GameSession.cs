@@ -1,0 +1,60 @@
+using Game.CommandLine;
+using Platform;
+using Platform.Diagnostics;
+using Platform.Storage;
+
+namespace Game.Hosting;
+
+/// <summary>One run of the game: the engine set up from the command line, its log sinks and its scenes.</summary>
+internal sealed class GameSession : IDisposable
+{
+    /// <summary>The environment variable that moves the data folder.</summary>
+    public const string DataFolderVariable = "TAVIK_DATA_DIR";
+
+    /// <summary>The folder name under the user's application data.</summary>
+    public const string ApplicationName = "Tavik";
+
+    private readonly FileLogSink m_FileLog;
+
+    private GameSession(GameOptions options)
+    {
+        DataFolder = Platform.Storage.DataFolder.Resolve(options.DataFolder, Environment.GetEnvironmentVariable(DataFolderVariable), ApplicationName);
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        m_FileLog = new FileLogSink(Path.Combine(DataFolder, "tavik.log"));
+        log.AddSink(m_FileLog);
+        Engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, DataFolder = DataFolder });
+        if (options.Language is { } language)
+        {
+            Engine.Application.Language = language;
+        }
+
+        if (options.Platform is { } platform)
+        {
+            Engine.Application.Platform = platform;
+        }
+
+        GameScenes.Register(Engine);
+    }
+
+    /// <summary>The running engine.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>Where settings, coins and the log are kept.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>Sets up an engine for <paramref name="options"/> and loads the first scene.</summary>
+    public static GameSession Start(GameOptions options)
+    {
+        var session = new GameSession(options);
+        session.Engine.Scenes.LoadSceneNow(GameScenes.FirstScene);
+        return session;
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        Engine.Dispose();
+        m_FileLog.Dispose();
+    }
+}

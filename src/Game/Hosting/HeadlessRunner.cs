@@ -1,0 +1,25 @@
+using System.Globalization;
+using Platform;
+
+namespace Game.Hosting;
+
+/// <summary>Runs the frame loop without a window, at a fixed frame time so every run of the same command is the same.</summary>
+internal static class HeadlessRunner
+{
+    /// <summary>The frame time of a headless run: a steady 60 frames a second.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>Runs up to <paramref name="frames"/> frames, or fewer when the game quits; returns how many ran.</summary>
+    public static int Run(Engine engine, int frames)
+    {
+        var ran = 0;
+        while (ran < frames && !engine.Application.QuitRequested)
+        {
+            engine.RunFrame(FrameTime);
+            ran++;
+        }
+
+        engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Ran {0} frames ({1:0.00} s of game time) without a window.", ran, engine.Time.GameTime));
+        return ran;
+    }
+}

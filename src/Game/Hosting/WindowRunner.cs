@@ -1,0 +1,41 @@
+using Game.CommandLine;
+using Platform;
+using Platform.Raylib;
+using Platform.Raylib.Input;
+
+namespace Game.Hosting;
+
+/// <summary>Runs the game in a desktop window until the player quits, or for a set number of frames.</summary>
+internal static class WindowRunner
+{
+    /// <summary>What to tell someone who started the game where no window can open.</summary>
+    public const string NoDisplayMessage =
+        "No display was found, so no window can be opened. Run without a window with --headless, " +
+        "or under a virtual display: xvfb-run -a dotnet run --project src/Game";
+
+    /// <summary>Opens the window, runs the loop and returns the exit code: 0 when it ran, 1 when no window could be opened.</summary>
+    public static int Run(Engine engine, GameOptions options)
+    {
+        var hostOptions = new RaylibHostOptions
+        {
+            Title = "Tavik",
+            Width = options.Width,
+            Height = options.Height,
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        };
+        if (!RaylibHost.TryOpen(engine, hostOptions, out var host, out var error))
+        {
+            engine.Log.Error(error);
+            return 1;
+        }
+
+        using (host)
+        {
+            engine.Input.Device = new RaylibInputDevice();
+            host.Run();
+        }
+
+        return 0;
+    }
+}

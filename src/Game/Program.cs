@@ -1,0 +1,45 @@
+using Game.CommandLine;
+using Game.Hosting;
+using Platform.Raylib;
+
+namespace Game;
+
+/// <summary>Starts the game in a window or headless, as the command line says.</summary>
+internal static class Program
+{
+    [STAThread]
+    private static int Main(string[] args) => Run(args);
+
+    /// <summary>Runs the game for <paramref name="args"/> and returns the process exit code.</summary>
+    internal static int Run(IReadOnlyList<string> args)
+    {
+        if (!GameOptionsParser.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(GameOptionsParser.Usage);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(GameOptionsParser.Usage);
+            return 0;
+        }
+
+        if (!options.Headless && !RaylibHost.HasDisplay())
+        {
+            Console.Error.WriteLine(WindowRunner.NoDisplayMessage);
+            return 1;
+        }
+
+        using var session = GameSession.Start(options);
+        if (options.Headless)
+        {
+            HeadlessRunner.Run(session.Engine, options.Frames ?? GameOptions.DefaultHeadlessFrames);
+            return 0;
+        }
+
+        return WindowRunner.Run(session.Engine, options);
+    }
+}

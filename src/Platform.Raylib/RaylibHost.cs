@@ -1,0 +1,203 @@
+using System.Diagnostics.CodeAnalysis;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// A window that runs an engine: opens it, plugs a <see cref="RaylibRenderDevice"/> into the
+/// engine's render system and runs the frame loop until the window closes, the game quits or a
+/// frame limit is reached. Each <see cref="Engine.RunFrame"/> ends with the render system handing
+/// the frame to the device, which draws it between raylib's BeginDrawing and EndDrawing. raylib
+/// has one window per process, so only one host can be open at a time. Audio is not touched.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    /// <summary>What to tell someone who started the game where no window can open.</summary>
+    public const string NoDisplayMessage =
+        "No display was found (neither DISPLAY nor WAYLAND_DISPLAY is set), so no window can be opened. " +
+        "Run headless, or under a virtual display: xvfb-run -a <command>";
+
+    private static int s_Open;
+    private int m_AppliedFrameRate;
+    private bool m_Disposed;
+
+    private RaylibHost(Engine engine, RaylibHostOptions options, RaylibRenderDevice device)
+    {
+        Engine = engine;
+        Options = options;
+        Device = device;
+    }
+
+    /// <summary>The engine this window runs.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>The options the window was opened with.</summary>
+    public RaylibHostOptions Options { get; }
+
+    /// <summary>The device drawing the engine's frames.</summary>
+    public RaylibRenderDevice Device { get; }
+
+    /// <summary>Whether a window can be opened here: always on Windows and macOS, on Linux and BSD only with an X or Wayland display.</summary>
+    public static bool HasDisplay() => HasDisplay(Environment.GetEnvironmentVariable);
+
+    /// <summary>Whether a window can be opened, reading environment variables through <paramref name="environment"/>.</summary>
+    public static bool HasDisplay(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return true;
+        }
+
+        return !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+    }
+
+    /// <summary>
+    /// Opens the window for <paramref name="engine"/>. Returns false with a reason, without touching
+    /// the graphics library, when there is no display or a window is already open; false too when
+    /// the window or its shaders fail.
+    /// </summary>
+    public static bool TryOpen(Engine engine, RaylibHostOptions? options, [NotNullWhen(true)] out RaylibHost? host, [NotNullWhen(false)] out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        options ??= new RaylibHostOptions();
+        host = null;
+        if (!HasDisplay())
+        {
+            error = NoDisplayMessage;
+            return false;
+        }
+
+        if (Interlocked.CompareExchange(ref s_Open, 1, 0) != 0)
+        {
+            error = "A window is already open in this process; close it before opening another.";
+            return false;
+        }
+
+        RaylibLog.Attach(engine.Log);
+        var flags = (ConfigFlags)0;
+        if (options.Multisampling ?? engine.Rendering.Quality.Multisampling)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (options.Resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
+        if (!IsWindowReady())
+        {
+            RaylibLog.Detach();
+            Volatile.Write(ref s_Open, 0);
+            error = "The window could not be opened; the log above says why.";
+            return false;
+        }
+
+        SetExitKey(options.ExitKey ?? KeyboardKey.Null);
+        RaylibRenderDevice device;
+        try
+        {
+            device = new RaylibRenderDevice();
+        }
+        catch (InvalidOperationException e)
+        {
+            CloseWindow();
+            RaylibLog.Detach();
+            Volatile.Write(ref s_Open, 0);
+            error = e.Message;
+            return false;
+        }
+
+        engine.Rendering.Device = device;
+        engine.Rendering.SetScreenSize(GetRenderWidth(), GetRenderHeight());
+        host = new RaylibHost(engine, options, device);
+        host.ApplyFrameRate();
+        error = null;
+        return true;
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes (or its exit key is pressed), the game quits, or
+    /// <see cref="RaylibHostOptions.MaxFrames"/> frames have run; saves the screenshot asked for
+    /// on its frame.
+    /// </summary>
+    public HostRunResult Run()
+    {
+        ObjectDisposedException.ThrowIf(m_Disposed, this);
+        var screenshotFrame = Options.ScreenshotPath is null ? 0 : Options.ScreenshotFrame ?? Options.MaxFrames ?? 1;
+        var frames = 0;
+        HostStopReason reason;
+        while (true)
+        {
+            if (Options.MaxFrames is { } limit && frames >= limit)
+            {
+                reason = HostStopReason.FrameLimit;
+                break;
+            }
+
+            if (WindowShouldClose())
+            {
+                reason = HostStopReason.WindowClosed;
+                break;
+            }
+
+            if (Engine.Application.QuitRequested)
+            {
+                reason = HostStopReason.QuitRequested;
+                break;
+            }
+
+            ApplyFrameRate();
+            if (frames + 1 == screenshotFrame)
+            {
+                Device.RequestScreenshot(Options.ScreenshotPath!);
+            }
+
+            Engine.RunFrame(Options.FixedFrameTime ?? GetFrameTime());
+            frames++;
+        }
+
+        var screenshot = screenshotFrame > 0 && screenshotFrame <= frames && Device.LastScreenshotSaved ? Device.LastScreenshotPath : null;
+        return new HostRunResult(frames, reason, screenshot);
+    }
+
+    /// <summary>Whether <paramref name="key"/> is held down now (as of the last frame's input poll).</summary>
+    public bool IsKeyDown(KeyboardKey key) => Raylib_cs.Raylib.IsKeyDown(key);
+
+    /// <summary>Whether <paramref name="key"/> went down since the previous frame.</summary>
+    public bool IsKeyPressed(KeyboardKey key) => Raylib_cs.Raylib.IsKeyPressed(key);
+
+    /// <summary>Frees the GPU resources, unplugs the device and closes the window.</summary>
+    public void Dispose()
+    {
+        if (m_Disposed)
+        {
+            return;
+        }
+
+        m_Disposed = true;
+        if (ReferenceEquals(Engine.Rendering.Device, Device))
+        {
+            Engine.Rendering.Device = null;
+        }
+
+        Device.Dispose();
+        CloseWindow();
+        RaylibLog.Detach();
+        Volatile.Write(ref s_Open, 0);
+    }
+
+    private void ApplyFrameRate()
+    {
+        var target = Math.Max(Engine.Time.TargetFrameRate, 0);
+        if (target != m_AppliedFrameRate)
+        {
+            SetTargetFPS(target);
+            m_AppliedFrameRate = target;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Game.CommandLine;
+using Platform.Application;
+
+namespace Game.Tests.CommandLine;
+
+public sealed class GameOptionsParserTests
+{
+    public static TheoryData<string[], GameOptions> Accepted => new()
+    {
+        { [], new GameOptions() },
+        { ["--headless", "--frames", "300"], new GameOptions { Headless = true, Frames = 300 } },
+        { ["--screenshot", "out/shot.png", "--frames", "5"], new GameOptions { ScreenshotPath = "out/shot.png", Frames = 5 } },
+        { ["--size", "800x600"], new GameOptions { Width = 800, Height = 600 } },
+        { ["--lang", "ar", "--platform", "android"], new GameOptions { Language = SystemLanguage.Arabic, Platform = RuntimePlatform.Android } },
+        { ["--platform", "ios"], new GameOptions { Platform = RuntimePlatform.IPhone } },
+        { ["--data-dir", "/tmp/x", "--seed", "-7"], new GameOptions { DataFolder = "/tmp/x", Seed = -7 } },
+        { ["--help"], new GameOptions { ShowHelp = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void UnderstoodOptionsAreRead(string[] args, GameOptions expected)
+    {
+        Assert.True(GameOptionsParser.TryParse(args, out var options, out var error), error);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "above 0")]
+    [InlineData(new[] { "--frames", "ten" }, "whole number")]
+    [InlineData(new[] { "--size", "big" }, "WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "10x10" }, "WIDTHxHEIGHT")]
+    [InlineData(new[] { "--lang", "fr" }, "en or ar")]
+    [InlineData(new[] { "--platform", "amiga" }, "desktop, android, ios or tvos")]
+    [InlineData(new[] { "--screenshot", "--headless" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
+    [InlineData(new[] { "--fast" }, "Unknown option \"--fast\"")]
+    public void MistakesAreRefusedWithAMessageThatSaysWhatIsWanted(string[] args, string expected)
+    {
+        Assert.False(GameOptionsParser.TryParse(args, out _, out var error));
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+    }
+}

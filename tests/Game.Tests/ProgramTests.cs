@@ -1,0 +1,44 @@
+using Game.Hosting;
+
+namespace Game.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string m_Folder = Path.Combine(Path.GetTempPath(), "tavik-game-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(m_Folder))
+        {
+            Directory.Delete(m_Folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AHeadlessRunEndsByItselfWithSuccess()
+    {
+        Assert.Equal(0, Program.Run(["--headless", "--frames", "30", "--data-dir", m_Folder]));
+        Assert.Contains("Ran 30 frames", File.ReadAllText(Path.Combine(m_Folder, "tavik.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void BadOptionsEndWithExitCodeTwo() => Assert.Equal(2, Program.Run(["--frames", "none"]));
+
+    [Fact]
+    public void ADamagedStoreIsReportedSetAsideAndReplaced()
+    {
+        Directory.CreateDirectory(m_Folder);
+        var store = Path.Combine(m_Folder, "store.json");
+        File.WriteAllText(store, "{ \"money\": 2");
+
+        using (var session = GameSession.Start(new Game.CommandLine.GameOptions { Headless = true, DataFolder = m_Folder }))
+        {
+            Assert.Equal(0, session.Engine.Storage.GetInt("money"));
+            session.Engine.Storage.SetInt("money", 200);
+        }
+
+        Assert.True(File.Exists(store + ".damaged"));
+        Assert.Contains("damaged", File.ReadAllText(Path.Combine(m_Folder, "tavik.log")), StringComparison.Ordinal);
+        Assert.Contains("200", File.ReadAllText(store), StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.Tests.Physics;
+
+public sealed class LayerCollisionTests : IDisposable
+{
+    private readonly TestEngine m_Test = new();
+
+    private Engine Engine => m_Test.Engine;
+
+    public void Dispose() => m_Test.Dispose();
+
+    [Theory]
+    [InlineData(Layers.AI, Layers.Ignore, true)]
+    [InlineData(Layers.Ignore, Layers.AI, true)]
+    [InlineData(Layers.AI, Layers.Default, false)]
+    [InlineData(Layers.Default, Layers.Default, false)]
+    public void ABoxFallsThroughGroundOnALayerItIgnores(int boxLayer, int groundLayer, bool fallsThrough)
+    {
+        Engine.Physics.IgnoreLayerCollision(Layers.AI, Layers.Ignore);
+        PhysicsScene.Ground(Engine, layer: groundLayer);
+        var box = PhysicsScene.Box(Engine, "box", new Vector3(0.3f, 1f, 0.2f), layer: boxLayer);
+
+        m_Test.Run(50);
+
+        Assert.Equal(fallsThrough, box.Position.Y < -1f);
+    }
+
+    [Fact]
+    public void ChangingTheLayerOfARestingBoxLetsItFallThrough()
+    {
+        Engine.Physics.IgnoreLayerCollision(Layers.Ignore, Layers.Default);
+        PhysicsScene.Ground(Engine);
+        var box = PhysicsScene.Box(Engine, "box", new Vector3(0.3f, 0.6f, 0.2f));
+        m_Test.Run(100);
+        Assert.InRange(box.Position.Y, 0.45f, 0.51f);
+
+        box.SceneObject.Layer = Layers.Ignore;
+        m_Test.Run(30);
+
+        Assert.True(box.Position.Y < -0.5f, $"the box stayed at {box.Position}");
+    }
+
+    [Fact]
+    public void IgnoringALayerPairAtRunTimeReleasesBodiesAlreadyResting()
+    {
+        PhysicsScene.Ground(Engine);
+        var box = PhysicsScene.Box(Engine, "box", new Vector3(0.3f, 0.6f, 0.2f), layer: Layers.AI);
+        m_Test.Run(100);
+
+        Engine.Physics.IgnoreLayerCollision(Layers.Default, Layers.AI);
+        m_Test.Run(30);
+
+        Assert.True(box.Position.Y < -0.5f, $"the box stayed at {box.Position}");
+        Assert.True(Engine.Physics.GetIgnoreLayerCollision(Layers.AI, Layers.Default));
+    }
+
+    [Fact]
+    public void TheMatrixOutlivesASceneLoad()
+    {
+        Engine.Physics.IgnoreLayerCollision(Layers.Ignore, Layers.Ignore);
+        Engine.Scenes.Register("Race", _ => { });
+        Engine.Scenes.LoadSceneNow("Race");
+        PhysicsScene.Ground(Engine, layer: Layers.Ignore);
+        var box = PhysicsScene.Box(Engine, "box", new Vector3(0.3f, 1f, 0.2f), layer: Layers.Ignore);
+
+        m_Test.Run(50);
+
+        Assert.True(box.Position.Y < -1f);
+    }
+}
