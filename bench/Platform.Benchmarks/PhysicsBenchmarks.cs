@@ -57,9 +57,9 @@ public class PhysicsBenchmarks
     [Benchmark]
     public void Step() => m_Physics.Step(0.02f);
 
-    /// <summary>1,000 ray casts fanned out over the scene from above and from the side.</summary>
-    [Benchmark(OperationsPerInvoke = Rays)]
-    public int RayCasts()
+    /// <summary>1,000 ray casts fanned out over the scene, straight down and slanting forwards.</summary>
+    [Benchmark]
+    public int ThousandRayCasts()
     {
         var hits = 0;
         for (var i = 0; i < Rays; i++)

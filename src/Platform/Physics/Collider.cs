@@ -26,7 +26,11 @@ public abstract class Collider : Behaviour
     {
     }
 
-    /// <summary>Whether the collider only reports overlaps (trigger callbacks) instead of colliding. Triggers carry no mass.</summary>
+    /// <summary>
+    /// Whether the collider only reports overlaps (trigger callbacks) instead of colliding. Triggers
+    /// carry no mass. Overlaps are found only where one side is a dynamic (not kinematic) rigid body;
+    /// while the bodies involved sleep, an overlap is taken to go on.
+    /// </summary>
     public bool IsTrigger
     {
         get => m_IsTrigger;

@@ -183,6 +183,18 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>Lets go of the components when the Jitter world itself is gone.</summary>
+    public void Abandon()
+    {
+        foreach (var collider in Colliders)
+        {
+            collider.Body = null;
+        }
+
+        Owner?.Detach();
+        Removed = true;
+    }
+
     /// <summary>Takes the body out of the Jitter world; its colliders are left without a body.</summary>
     public void Destroy()
     {

@@ -97,6 +97,13 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         m_Disposed = true;
+        foreach (var body in m_Bodies)
+        {
+            body.Abandon();
+        }
+
+        m_Bodies.Clear();
+        m_MovingBodies.Clear();
         m_Native.PreSubStep -= OnPreSubStep;
         m_Native.Dispose();
     }

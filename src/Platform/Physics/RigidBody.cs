@@ -10,7 +10,8 @@ namespace Platform.Physics;
 /// Puts its object under physics: the object's colliders, and those of its children without a
 /// rigid body of their own, move as one body. The body's pose is the transform's world pose;
 /// velocities are those of the centre of mass. Moving the transform in code teleports the body and
-/// keeps its velocity.
+/// keeps its velocity. Deactivating the object takes the body out of the world; it comes back at
+/// rest. Contact callbacks go to this object, and go on (as stays) while the body sleeps.
 /// </summary>
 public sealed partial class RigidBody : Component
 {
@@ -47,7 +48,7 @@ public sealed partial class RigidBody : Component
     [Authored]
     private bool m_ContinuousCollision;
 
-    private MassProperties m_Shapes;
+    private MassProperties m_ShapeMass;
     private JSymmetricMatrix m_InverseInertia = JSymmetricMatrix.Identity;
     private Vector3 m_Velocity;
     private Vector3 m_AngularVelocity;
@@ -72,6 +73,7 @@ public sealed partial class RigidBody : Component
     /// <summary>
     /// The centre of mass in the body's local axes, in metres from the object's origin. Until set,
     /// it is the centre of the solid colliders; once set, it stays until <see cref="ResetCenterOfMass"/>.
+    /// A body outside the world reads as last worked out.
     /// </summary>
     public Vector3 CenterOfMass
     {
@@ -86,14 +88,15 @@ public sealed partial class RigidBody : Component
             PhysicsGuard.ThrowIfNotFinite(value, nameof(value));
             m_CenterOfMass = value;
             m_CenterOfMassSet = true;
-            Rebuild();
+            MarkShapesDirty();
         }
     }
 
     /// <summary>
     /// The diagonal of the inertia tensor in the body's local axes, in kg·m². Until set, it comes from
     /// the solid colliders at the current mass (and follows the mass); once set, it stays fixed, even
-    /// when the mass changes, until <see cref="ResetInertiaTensor"/>.
+    /// when the mass changes, until <see cref="ResetInertiaTensor"/>. A body outside the world (in a
+    /// template or on an inactive object) reads as last worked out.
     /// </summary>
     public Vector3 InertiaTensor
     {
@@ -106,7 +109,6 @@ public sealed partial class RigidBody : Component
         set
         {
             PhysicsGuard.ThrowIfNotPositive(value, nameof(value));
-
             m_InertiaTensor = value;
             m_InertiaTensorSet = true;
             ApplyMass();
@@ -166,6 +168,13 @@ public sealed partial class RigidBody : Component
             if (Body is { } body)
             {
                 body.Native.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+
+                // Jitter would keep a kinematic body drifting at its last velocity.
+                if (value)
+                {
+                    body.Native.Velocity = Vector3.Zero;
+                    body.Native.AngularVelocity = Vector3.Zero;
+                }
             }
         }
     }
@@ -177,7 +186,7 @@ public sealed partial class RigidBody : Component
         set => m_UseGravity = value;
     }
 
-    /// <summary>Linear damping per second (default 0): each step the velocity is scaled by 1 − drag × step.</summary>
+    /// <summary>Linear damping per second (default 0): over each slice dt of a step the velocity is scaled by 1 − drag × dt, so it decays roughly as e^(−drag × t).</summary>
     public float Drag
     {
         get => m_Drag;
@@ -255,7 +264,7 @@ public sealed partial class RigidBody : Component
     public void ResetCenterOfMass()
     {
         m_CenterOfMassSet = false;
-        Rebuild();
+        MarkShapesDirty();
     }
 
     /// <summary>Lets the inertia tensor follow the colliders and the mass again.</summary>
@@ -344,10 +353,10 @@ public sealed partial class RigidBody : Component
     /// <summary>Settles mass, centre of mass and inertia from freshly built shapes; returns the centre of mass the shapes must be offset by.</summary>
     internal Vector3 ApplyShapes(List<RigidBodyShape> shapes)
     {
-        m_Shapes = MassProperties.Of(shapes);
+        m_ShapeMass = MassProperties.Of(shapes);
         if (!m_CenterOfMassSet)
         {
-            m_CenterOfMass = m_Shapes.Centre;
+            m_CenterOfMass = m_ShapeMass.Centre;
         }
 
         return m_CenterOfMass;
@@ -368,7 +377,7 @@ public sealed partial class RigidBody : Component
         }
         else
         {
-            inertia = m_Shapes.InertiaAbout(m_CenterOfMass, m_Mass);
+            inertia = m_ShapeMass.InertiaAbout(m_CenterOfMass, m_Mass);
             m_InertiaTensor = new Vector3(inertia.M11, inertia.M22, inertia.M33);
         }
 
@@ -382,7 +391,7 @@ public sealed partial class RigidBody : Component
         m_InverseInertia = inverse;
     }
 
-    private void Rebuild()
+    private void MarkShapesDirty()
     {
         if (Body is { } body)
         {
