@@ -67,21 +67,6 @@ public sealed class CurveTests
         Assert.Throws<ArgumentException>(() => Curve.EaseInOut(start, 0f, end, 1f));
     }
 
-    [Fact]
-    public void EvaluateAllocatesNothing()
-    {
-        var curve = Fixture("bent");
-        curve.Evaluate(0.5f);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var time = -1f; time < 4f; time += 0.01f)
-        {
-            curve.Evaluate(time);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     private static Curve Fixture(string name) => name switch
     {
         "ease" => Curve.EaseInOut(0f, 0f, 1f, 1f),

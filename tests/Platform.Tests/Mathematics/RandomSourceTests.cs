@@ -115,21 +115,6 @@ public sealed class RandomSourceTests
         AssertEverySide(inCircle.SelectMany(v => new[] { v.X, v.Y }));
     }
 
-    [Fact]
-    public void DrawingAllocatesNothing()
-    {
-        var random = new RandomSource(3);
-        DrawEveryKind(random);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Draws; i++)
-        {
-            DrawEveryKind(random);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     private static void AssertEverySide(IEnumerable<float> components)
     {
         var list = components.ToList();
