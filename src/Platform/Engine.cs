@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Application;
+using Platform.Audio;
 using Platform.Core;
 using Platform.Diagnostics;
 using Platform.Input;
@@ -37,6 +38,7 @@ public sealed class Engine : IDisposable
         Messages = new MessageDispatcher(Log);
         Physics = new PhysicsWorld(this, options.DeterministicPhysics);
         Rendering = new RenderSystem(this);
+        Audio = new AudioSystem(this);
         TextAssets = new TextAssetLibrary();
         Storage = new KeyValueStore(options.DataFolder ?? Path.Combine(Path.GetTempPath(), "tavik-" + Environment.ProcessId), Log);
         Scenes = new SceneManager(this);
@@ -67,6 +69,9 @@ public sealed class Engine : IDisposable
     /// <summary>Cameras, renderers and lights, and the device that draws them.</summary>
     public RenderSystem Rendering { get; }
 
+    /// <summary>Sound sources, listeners, the mixer and the sound device.</summary>
+    public AudioSystem Audio { get; }
+
     /// <summary>Text assets packaged with the game, looked up by name.</summary>
     public TextAssetLibrary TextAssets { get; }
 
@@ -92,6 +97,9 @@ public sealed class Engine : IDisposable
         Scenes.AdvanceAsyncLoads();
         Lifecycle.LateUpdates.Run();
         Lifecycle.ProcessDestroys();
+
+        // Real time, so sound goes on while the game is paused.
+        Audio.Update(Time.UnscaledDeltaTime);
         Rendering.Render();
         Scenes.ApplyPendingLoad();
     }
@@ -182,6 +190,7 @@ public sealed class Engine : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        Audio.Dispose();
         Rendering.Dispose();
         Physics.Dispose();
     }

@@ -1,6 +1,7 @@
 using Game.CommandLine;
 using Platform;
 using Platform.Raylib;
+using Platform.Raylib.Audio;
 using Platform.Raylib.Input;
 
 namespace Game.Hosting;
@@ -33,6 +34,7 @@ internal static class WindowRunner
         using (host)
         {
             engine.Input.Device = new RaylibInputDevice();
+            engine.Audio.UseDevice(RaylibAudioDevice.Open(engine.Log));
             host.Run();
         }
 

@@ -1,0 +1,207 @@
+
+namespace Platform.Audio;
+
+/// <summary>
+/// The sound of one engine: the enabled sources and listeners, the master volume, the mixer and
+/// the device it feeds. Once a frame, on the game thread, <see cref="Update"/> turns every
+/// playing source into a voice for the mixer, lets the device run, and reads back where each
+/// voice has got to, so <see cref="AudioSource.IsPlaying"/> and <see cref="AudioSource.Time"/>
+/// follow what is heard. It starts on a <see cref="NullAudioDevice"/>, so a headless game keeps
+/// time without a sound card.
+/// </summary>
+public sealed class AudioSystem : IDisposable
+{
+    /// <summary>How many sources can sound at once unless another capacity is asked for.</summary>
+    public const int DefaultVoiceCapacity = 256;
+
+    private readonly List<AudioSource> m_Sources = [];
+    private readonly List<AudioListener> m_Listeners = [];
+    private readonly AudioSource?[] m_SlotOwners;
+    private readonly Voice[] m_Voices;
+    private readonly VoiceFeedback[] m_Positions;
+    private IAudioDevice m_Device;
+    private float m_MasterVolume = 1f;
+    private int m_SlotsInUse;
+    private long m_LastVoiceId;
+    private bool m_WarnedFull;
+    private bool m_Disposed;
+
+    /// <summary>Creates the audio system of <paramref name="engine"/>, with room for <see cref="DefaultVoiceCapacity"/> voices.</summary>
+    public AudioSystem(Engine engine)
+        : this(engine, DefaultVoiceCapacity)
+    {
+    }
+
+    /// <summary>Creates the audio system of <paramref name="engine"/>, with room for <paramref name="voiceCapacity"/> voices; sources beyond it keep time silently.</summary>
+    public AudioSystem(Engine engine, int voiceCapacity)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentOutOfRangeException.ThrowIfLessThan(voiceCapacity, 1);
+        Engine = engine;
+        Mixer = new AudioMixer(voiceCapacity);
+        m_SlotOwners = new AudioSource?[voiceCapacity];
+        m_Voices = new Voice[voiceCapacity];
+        m_Positions = new VoiceFeedback[voiceCapacity];
+        m_Device = new NullAudioDevice();
+        m_Device.StartPlayback(Mixer);
+    }
+
+    /// <summary>The engine this belongs to.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>The mixer the device pulls from.</summary>
+    public AudioMixer Mixer { get; }
+
+    /// <summary>The device sound goes to: a <see cref="NullAudioDevice"/> until another is plugged in.</summary>
+    public IAudioDevice Device => m_Device;
+
+    /// <summary>A gain on everything, 0 to 1 (default 1); values outside are clamped.</summary>
+    public float MasterVolume
+    {
+        get => m_MasterVolume;
+        set => m_MasterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The listener 3D sources are heard from: the one enabled last, or null (then the origin, facing +z).</summary>
+    public AudioListener? Listener => m_Listeners.Count > 0 ? m_Listeners[^1] : null;
+
+    /// <summary>The enabled sources, playing or not, in the order they were enabled.</summary>
+    public IReadOnlyList<AudioSource> Sources => m_Sources;
+
+    /// <summary>Plugs in the device sound goes to; the system owns it from now on and disposes the one it replaces.</summary>
+    public void UseDevice(IAudioDevice device)
+    {
+        ObjectDisposedException.ThrowIf(m_Disposed, this);
+        ArgumentNullException.ThrowIfNull(device);
+        if (ReferenceEquals(device, m_Device))
+        {
+            return;
+        }
+
+        m_Device.StopPlayback();
+        m_Device.Dispose();
+        m_Device = device;
+        device.StartPlayback(Mixer);
+    }
+
+    /// <summary>
+    /// Once a frame on the game thread, with real time so that sound goes on at time scale 0:
+    /// hands the mixer this frame's voices, lets the device run, and brings positions and clip
+    /// ends back to the sources.
+    /// </summary>
+    public void Update(float unscaledDeltaTime)
+    {
+        ObjectDisposedException.ThrowIf(m_Disposed, this);
+        if (!(unscaledDeltaTime >= 0f) || !float.IsFinite(unscaledDeltaTime))
+        {
+            throw new ArgumentOutOfRangeException(nameof(unscaledDeltaTime), unscaledDeltaTime, "A frame lasts a finite, non-negative number of seconds.");
+        }
+
+        PublishVoices(unscaledDeltaTime);
+        m_Device.Update(unscaledDeltaTime);
+        BringBackPositions();
+    }
+
+    /// <summary>Stops the device and lets go of the engine.</summary>
+    public void Dispose()
+    {
+        if (m_Disposed)
+        {
+            return;
+        }
+
+        m_Disposed = true;
+        m_Device.StopPlayback();
+        m_Device.Dispose();
+    }
+
+    internal void Register(AudioSource source) => m_Sources.Add(source);
+
+    internal void Unregister(AudioSource source) => m_Sources.Remove(source);
+
+    internal void AddListener(AudioListener listener)
+    {
+        m_Listeners.Remove(listener);
+        m_Listeners.Add(listener);
+    }
+
+    internal void RemoveListener(AudioListener listener) => m_Listeners.Remove(listener);
+
+    /// <summary>Frees the slot of a source that stopped; the mixer drops its voice with the next frame's voices.</summary>
+    internal void Release(AudioSource source)
+    {
+        var slot = source.Slot;
+        if (slot < 0)
+        {
+            return;
+        }
+
+        source.Slot = -1;
+        m_SlotOwners[slot] = null;
+        m_Voices[slot] = default;
+        while (m_SlotsInUse > 0 && m_SlotOwners[m_SlotsInUse - 1] is null)
+        {
+            m_SlotsInUse--;
+        }
+    }
+
+    private void PublishVoices(float deltaTime)
+    {
+        var listener = ListenerPose.Of(Listener);
+        var outputRate = m_Device.SampleRate;
+        foreach (var source in m_Sources)
+        {
+            if (!source.HasVoice)
+            {
+                continue;
+            }
+
+            if (!source.HasLiveClip)
+            {
+                source.Stop();
+                continue;
+            }
+
+            if (source.Slot < 0 && !TryGiveSlot(source))
+            {
+                source.AdvanceWithoutVoice(deltaTime);
+                continue;
+            }
+
+            m_Voices[source.Slot] = source.ToVoice(listener, m_MasterVolume, outputRate, ref m_LastVoiceId);
+        }
+
+        Mixer.Publish(m_Voices.AsSpan(0, m_SlotsInUse));
+    }
+
+    private void BringBackPositions()
+    {
+        var collected = m_SlotsInUse;
+        Mixer.CollectPositions(m_Positions.AsSpan(0, collected));
+        for (var slot = 0; slot < collected; slot++)
+        {
+            m_SlotOwners[slot]?.Apply(m_Positions[slot]);
+        }
+    }
+
+    private bool TryGiveSlot(AudioSource source)
+    {
+        var slot = Array.IndexOf(m_SlotOwners, null);
+        if (slot < 0)
+        {
+            if (!m_WarnedFull)
+            {
+                m_WarnedFull = true;
+                Engine.Log.Warning($"More than {Mixer.Capacity} sounds play at once; \"{source.Name}\" and any others beyond that keep time but are not heard.");
+            }
+
+            return false;
+        }
+
+        m_SlotOwners[slot] = source;
+        m_SlotsInUse = Math.Max(m_SlotsInUse, slot + 1);
+        source.Slot = slot;
+        source.StartRunInSlot();
+        return true;
+    }
+}
