@@ -186,6 +186,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         Device.Dispose();
+        Text.FontLibrary.ReleaseShared();
         CloseWindow();
         RaylibLog.Detach();
         Volatile.Write(ref s_Open, 0);

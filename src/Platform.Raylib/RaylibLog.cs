@@ -39,6 +39,13 @@ internal static unsafe class RaylibLog
         }
 
         var message = "raylib: " + Logging.GetLogMessage((nint)text, (nint)args);
+
+        // The audio device reports a missing sound card in one line of its own.
+        if (message.StartsWith("raylib: AUDIO:", StringComparison.Ordinal) && level < (int)TraceLogLevel.Error)
+        {
+            return;
+        }
+
         if (level >= (int)TraceLogLevel.Error)
         {
             log.Error(message);

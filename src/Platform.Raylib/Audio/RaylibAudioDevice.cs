@@ -67,6 +67,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             throw new InvalidOperationException("A raylib audio device is already open; raylib drives one per process, so dispose it before opening another.");
         }
 
+        AlsaQuiet.Apply();
         InitAudioDevice();
         if (!IsAudioDeviceReady())
         {
