@@ -33,7 +33,13 @@ internal static class Program
             return 1;
         }
 
-        using var session = GameSession.Start(options);
+        using var session = GameSession.Start(options, out error);
+        if (session is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+
         if (options.Headless)
         {
             HeadlessRunner.Run(session.Engine, options.Frames ?? GameOptions.DefaultHeadlessFrames);

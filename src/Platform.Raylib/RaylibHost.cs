@@ -19,6 +19,7 @@ public sealed class RaylibHost : IDisposable
         "Run headless, or under a virtual display: xvfb-run -a <command>";
 
     private static int s_Open;
+    private readonly UI.UiRenderer m_Ui;
     private int m_AppliedFrameRate;
     private bool m_Disposed;
 
@@ -27,6 +28,8 @@ public sealed class RaylibHost : IDisposable
         Engine = engine;
         Options = options;
         Device = device;
+        m_Ui = new UI.UiRenderer(engine);
+        engine.Rendering.AddOverlay(m_Ui);
     }
 
     /// <summary>The engine this window runs.</summary>
@@ -185,6 +188,8 @@ public sealed class RaylibHost : IDisposable
             Engine.Rendering.Device = null;
         }
 
+        Engine.Rendering.RemoveOverlay(m_Ui);
+        m_Ui.Dispose();
         Device.Dispose();
         Text.FontLibrary.ReleaseShared();
         CloseWindow();

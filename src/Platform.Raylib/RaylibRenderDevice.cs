@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Platform.Raylib.Effects;
+using Platform.Raylib.Overlay;
 using Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -11,10 +13,10 @@ namespace Platform.Raylib;
 /// <summary>
 /// Draws the game's frames with raylib. Each frame it draws every enabled camera in depth order
 /// into its own viewport of the window (clipped to it, so split screen needs no extra targets):
-/// clear or sky, opaque meshes, line renderers and debug lines, then blended meshes far to near;
-/// then the overlays over the whole window. Meshes and textures are uploaded on first use and
-/// again when their version changes. Create it after the window is open, dispose it before the
-/// window closes.
+/// clear or sky, opaque meshes, line renderers and debug lines, blended meshes far to near, then
+/// particles and 3D text labels; then the overlays over the whole window. Meshes and textures are
+/// uploaded on first use and again when their version changes. Create it after the window is
+/// open, dispose it before the window closes.
 /// </summary>
 public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 {
@@ -28,6 +30,8 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly SurfaceShader m_Unlit;
     private readonly MeshCache m_Meshes = new();
     private readonly TextureCache m_Textures = new();
+    private readonly EffectsPainter m_Effects = new();
+    private readonly OverlayRenderer m_Overlay = new();
     private readonly List<TransparentDraw> m_Transparent = [];
     private readonly Light[] m_LocalLights = new Light[ShaderSources.MaxLocalLights];
     private readonly Vector4[] m_LightPositions = new Vector4[ShaderSources.MaxLocalLights];
@@ -83,6 +87,7 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         BeginDrawing();
         try
         {
+            m_Effects.Prepare(frame, m_Frame);
             ClearBackground(Color.Black);
             foreach (var camera in frame.Cameras)
             {
@@ -90,6 +95,7 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
             }
 
             Rlgl.Viewport(0, 0, width, height);
+            m_Overlay.AttachTo(frame.System);
             frame.DrawOverlays();
             if (m_ScreenshotPath is { } path)
             {
@@ -118,6 +124,8 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         }
 
         m_Disposed = true;
+        m_Overlay.Dispose();
+        m_Effects.Dispose();
         m_Textures.Dispose();
         m_Meshes.Dispose();
         m_Unlit.Dispose();
@@ -156,6 +164,7 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         DrawMeshes(frame, camera);
         DrawLines(frame, camera);
         DrawTransparent();
+        m_Effects.Draw(frame, camera, m_Frame);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -21,8 +21,12 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("Ran 30 frames", File.ReadAllText(Path.Combine(m_Folder, "tavik.log")), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void BadOptionsEndWithExitCodeTwo() => Assert.Equal(2, Program.Run(["--frames", "none"]));
+    [Theory]
+    [InlineData("--frames", "none")]
+    [InlineData("--scene", "Nowhere")]
+    [InlineData("--scene", "9")]
+    public void BadOptionsEndWithExitCodeTwo(string option, string value) =>
+        Assert.Equal(2, Program.Run(["--headless", option, value, "--data-dir", m_Folder]));
 
     [Fact]
     public void ADamagedStoreIsReportedSetAsideAndReplaced()
@@ -31,7 +35,7 @@ public sealed class ProgramTests : IDisposable
         var store = Path.Combine(m_Folder, "store.json");
         File.WriteAllText(store, "{ \"money\": 2");
 
-        using (var session = GameSession.Start(new Game.CommandLine.GameOptions { Headless = true, DataFolder = m_Folder }))
+        using (var session = GameSession.Start(new Game.CommandLine.GameOptions { Headless = true, DataFolder = m_Folder }, out _)!)
         {
             Assert.Equal(0, session.Engine.Storage.GetInt("money"));
             session.Engine.Storage.SetInt("money", 200);

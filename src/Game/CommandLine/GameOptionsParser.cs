@@ -18,6 +18,11 @@ internal static class GameOptionsParser
           --platform NAME      behave as desktop, android, ios or tvos
           --data-dir DIR       keep settings, coins and the log in DIR (or set TAVIK_DATA_DIR)
           --seed N             seed of the random generator (default 1)
+          --scene NAME|INDEX   start in a scene of the build list, e.g. --scene TrackMain2
+          --track NAME         the track of a race started with --scene (e.g. circuit, sprint)
+          --race-type TYPE     sprint, circuit, timeattack, knockout or speedtrap
+          --laps N             laps of the race (1-99)
+          --opponents N        computer cars in the race (0-15)
           --help               show this text
 
         Without a display, run under a virtual one: xvfb-run -a dotnet run --project src/Game
@@ -53,6 +58,11 @@ internal static class GameOptionsParser
                     "--platform" => options with { Platform = ParsePlatform(Value()) },
                     "--data-dir" => options with { DataFolder = Value() },
                     "--seed" => options with { Seed = ParseInt(name, Value()) },
+                    "--scene" => options with { Scene = Value() },
+                    "--track" => options with { Track = Value() },
+                    "--race-type" => options with { RaceType = ParseRaceType(Value()) },
+                    "--laps" => options with { Laps = ParseInRange(name, Value(), 1, 99) },
+                    "--opponents" => options with { Opponents = ParseInRange(name, Value(), 0, 15) },
                     "--help" or "-h" or "-?" => options with { ShowHelp = true },
                     _ => throw new OptionException($"Unknown option \"{name}\"."),
                 };
@@ -96,6 +106,20 @@ internal static class GameOptionsParser
         ApplicationInfo.TryParsePlatform(text, out var platform)
             ? platform
             : throw new OptionException($"--platform wants desktop, android, ios or tvos; \"{text}\" is not one of them.");
+
+    private static string ParseRaceType(string text)
+    {
+        var type = text.Trim().ToLowerInvariant();
+        return type is "sprint" or "circuit" or "timeattack" or "knockout" or "speedtrap"
+            ? type
+            : throw new OptionException($"--race-type wants sprint, circuit, timeattack, knockout or speedtrap; \"{text}\" is not one of them.");
+    }
+
+    private static int ParseInRange(string name, string text, int min, int max)
+    {
+        var value = ParseInt(name, text);
+        return value >= min && value <= max ? value : throw new OptionException($"{name} wants a number from {min} to {max}; \"{text}\" is not.");
+    }
 
     private static int ParsePositive(string name, string text)
     {

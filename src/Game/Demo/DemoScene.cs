@@ -32,6 +32,8 @@ internal static class DemoScene
         AddTriggerZone(scene, new Vector3(5f, 0.01f, 2f));
         AddFallingBoxes(scene);
         AddCameras(scene);
+        DemoUi.Build(scene);
+        DemoEffects.Build(scene);
     }
 
     private static void AddLighting(Scene scene)

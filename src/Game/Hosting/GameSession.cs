@@ -34,7 +34,7 @@ internal sealed class GameSession : IDisposable
             Engine.Application.Platform = platform;
         }
 
-        GameScenes.Register(Engine);
+        GameScenes.Register(Engine, options);
     }
 
     /// <summary>The running engine.</summary>
@@ -43,11 +43,18 @@ internal sealed class GameSession : IDisposable
     /// <summary>Where settings, coins and the log are kept.</summary>
     public string DataFolder { get; }
 
-    /// <summary>Sets up an engine for <paramref name="options"/> and loads the first scene.</summary>
-    public static GameSession Start(GameOptions options)
+    /// <summary>Sets up an engine for <paramref name="options"/> and loads the scene it asks for; null with a message when there is no such scene.</summary>
+    public static GameSession? Start(GameOptions options, out string error)
     {
         var session = new GameSession(options);
-        session.Engine.Scenes.LoadSceneNow(GameScenes.FirstScene);
+        var index = GameScenes.StartIndex(session.Engine, options, out error);
+        if (index < 0)
+        {
+            session.Dispose();
+            return null;
+        }
+
+        session.Engine.Scenes.LoadSceneNow(session.Engine.Scenes.NameOf(index)!);
         return session;
     }
 

@@ -195,7 +195,20 @@ public sealed class FontLibrary : IDisposable
 
         if (FontPath is { } path)
         {
-            var font = LoadFontEx(path, bucket, m_Codepoints, m_Codepoints.Length);
+            // raylib warns for every glyph taller than the size asked for (letters with stacked dots),
+            // which is expected and harmless; failures are checked below. The level is put back to
+            // the one the window host keeps.
+            SetTraceLogLevel(TraceLogLevel.Error);
+            Font font;
+            try
+            {
+                font = LoadFontEx(path, bucket, m_Codepoints, m_Codepoints.Length);
+            }
+            finally
+            {
+                SetTraceLogLevel(TraceLogLevel.Warning);
+            }
+
             if (IsFontValid(font) && font.Texture.Id != GetFontDefault().Texture.Id)
             {
                 // Scaled buckets would look blocky with nearest sampling.

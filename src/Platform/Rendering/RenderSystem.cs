@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Platform.Effects;
+using Platform.Overlay;
 
 namespace Platform.Rendering;
 
@@ -25,6 +27,8 @@ public sealed class RenderSystem : IDisposable
     {
         Engine = engine;
         m_Frame = new RenderFrame(this);
+        Effects = new EffectsRegistry();
+        Overlay = new OverlayGui(engine);
     }
 
     /// <summary>The engine this belongs to.</summary>
@@ -70,6 +74,12 @@ public sealed class RenderSystem : IDisposable
 
     /// <summary>What the renderer does at the application's current quality level.</summary>
     public RenderQuality Quality => RenderQuality.ForLevel(Engine.Application.QualityLevel);
+
+    /// <summary>The enabled particle systems and 3D text labels, which devices draw inside each camera's 3D pass.</summary>
+    public EffectsRegistry Effects { get; }
+
+    /// <summary>The immediate-mode overlay, which its renderer runs and draws after the UI canvases.</summary>
+    public OverlayGui Overlay { get; }
 
     /// <summary>The debug-line channel, off by default.</summary>
     public DebugDraw Debug { get; } = new();
@@ -203,6 +213,7 @@ public sealed class RenderSystem : IDisposable
         m_Lights.Clear();
         m_Lines.Clear();
         m_Overlays.Clear();
+        Effects.Clear();
         Debug.Clear();
     }
 

@@ -15,6 +15,7 @@ public sealed class GameOptionsParserTests
         { ["--platform", "ios"], new GameOptions { Platform = RuntimePlatform.IPhone } },
         { ["--data-dir", "/tmp/x", "--seed", "-7"], new GameOptions { DataFolder = "/tmp/x", Seed = -7 } },
         { ["--help"], new GameOptions { ShowHelp = true } },
+        { ["--scene", "TrackMain2", "--track", "sprint", "--race-type", "KnockOut", "--laps", "2", "--opponents", "0"], new GameOptions { Scene = "TrackMain2", Track = "sprint", RaceType = "knockout", Laps = 2, Opponents = 0 } },
     };
 
     [Theory]
@@ -36,6 +37,9 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--screenshot", "--headless" }, "--screenshot needs a value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
     [InlineData(new[] { "--fast" }, "Unknown option \"--fast\"")]
+    [InlineData(new[] { "--race-type", "drift" }, "sprint, circuit, timeattack, knockout or speedtrap")]
+    [InlineData(new[] { "--laps", "0" }, "from 1 to 99")]
+    [InlineData(new[] { "--opponents", "40" }, "from 0 to 15")]
     public void MistakesAreRefusedWithAMessageThatSaysWhatIsWanted(string[] args, string expected)
     {
         Assert.False(GameOptionsParser.TryParse(args, out _, out var error));

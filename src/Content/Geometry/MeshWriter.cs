@@ -1,0 +1,105 @@
+using System.Numerics;
+using Platform.Mathematics;
+using Platform.Rendering;
+
+namespace Content.Geometry;
+
+/// <summary>
+/// Collects vertices (position, normal, texture coordinate, colour) and triangles for a mesh
+/// made in code. Each triangle is wound clockwise as seen from the side its vertex normals point
+/// to, whichever order its corners are named in, so a shape only has to get its normals right.
+/// </summary>
+internal sealed class MeshWriter
+{
+    private readonly List<Vector3> m_Positions = [];
+    private readonly List<Vector3> m_Normals = [];
+    private readonly List<Vector2> m_Uvs = [];
+    private readonly List<Color> m_Colors = [];
+    private readonly List<int> m_Triangles = [];
+
+    /// <summary>The number of vertices added so far.</summary>
+    public int VertexCount => m_Positions.Count;
+
+    /// <summary>Adds a vertex and returns its index.</summary>
+    public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
+    {
+        m_Positions.Add(position);
+        m_Normals.Add(normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY);
+        m_Uvs.Add(uv);
+        m_Colors.Add(color);
+        return m_Positions.Count - 1;
+    }
+
+    /// <summary>Adds a white vertex and returns its index.</summary>
+    public int Vertex(Vector3 position, Vector3 normal, Vector2 uv) => Vertex(position, normal, uv, Color.White);
+
+    /// <summary>Adds a triangle facing its vertex normals; a degenerate one is dropped.</summary>
+    public void Triangle(int a, int b, int c)
+    {
+        var face = Vector3.Cross(m_Positions[b] - m_Positions[a], m_Positions[c] - m_Positions[a]);
+        if (face.LengthSquared() < 1e-14f)
+        {
+            return;
+        }
+
+        // In this left-handed world a clockwise front face has (b - a) × (c - a) pointing out of its front.
+        var outward = m_Normals[a] + m_Normals[b] + m_Normals[c];
+        if (Vector3.Dot(face, outward) >= 0f)
+        {
+            m_Triangles.AddRange([a, b, c]);
+        }
+        else
+        {
+            m_Triangles.AddRange([a, c, b]);
+        }
+    }
+
+    /// <summary>Adds the two triangles of the four-cornered face a-b-c-d (corners in order round its edge).</summary>
+    public void Quad(int a, int b, int c, int d)
+    {
+        Triangle(a, b, c);
+        Triangle(a, c, d);
+    }
+
+    /// <summary>Joins two rows of vertices of equal length, started at <paramref name="first"/> and <paramref name="second"/>, into a strip of quads.</summary>
+    public void Strip(int first, int second, int length, bool closed)
+    {
+        var count = closed ? length : length - 1;
+        for (var i = 0; i < count; i++)
+        {
+            var next = (i + 1) % length;
+            Quad(first + i, first + next, second + next, second + i);
+        }
+    }
+
+    /// <summary>Adds a copy of <paramref name="mesh"/> moved by <paramref name="rotation"/> and <paramref name="offset"/>, in one colour.</summary>
+    public void Append(Mesh mesh, Vector3 offset, Quaternion rotation, Vector3 scale, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        var start = VertexCount;
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
+        var uvs = mesh.Uvs;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var normal = i < normals.Length ? Vector3.Transform(normals[i] / scale, rotation) : Vector3.UnitY;
+            Vertex(offset + Vector3.Transform(vertices[i] * scale, rotation), normal, i < uvs.Length ? uvs[i] : Vector2.Zero, color);
+        }
+
+        // The source is already wound towards its normals, and a rotation with a positive scale keeps that.
+        foreach (var index in mesh.Triangles)
+        {
+            m_Triangles.Add(start + index);
+        }
+    }
+
+    /// <summary>A new mesh of what was added.</summary>
+    public Mesh Build(string name) => new(name)
+    {
+        Vertices = [.. m_Positions],
+        Normals = [.. m_Normals],
+        Uvs = [.. m_Uvs],
+        Colors = [.. m_Colors],
+        Triangles = [.. m_Triangles],
+    };
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using System.Text;
+using Content.Cars;
+using Content.Tracks;
+using Platform.Audio;
+using Platform.Core;
+using Platform.Effects;
+using Platform.Mathematics;
+using Platform.Rendering;
+using Platform.Scenes;
+using Tavik;
+using Tavik.Helpers;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// The race scene: a track built from its data file, the race manager wired to the track's
+/// markup and to the car templates, the race camera and the sun. A track that cannot be loaded
+/// is reported in the log and the scene shows the reason instead of a race.
+/// </summary>
+internal static class RaceScene
+{
+    /// <summary>The scene's name in the build list.</summary>
+    public const string Name = "TrackMain2";
+
+    /// <summary>The name of the object carrying the race manager, which the race components look up.</summary>
+    public const string RaceManagerName = "_RaceManager";
+
+    /// <summary>The name of the race camera object, which the race manager looks up.</summary>
+    public const string CameraName = "_RaceCamera";
+
+    /// <summary>The spacing of the distance points the race measures progress on, in metres.</summary>
+    public const float DistancePointSpacing = 10f;
+
+    /// <summary>Builds the race <paramref name="setup"/> asks for into <paramref name="scene"/>.</summary>
+    public static void Build(Scene scene, RaceSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(setup);
+        var engine = scene.Engine;
+        ContentLibrary.EnsureRegistered(engine);
+        RaceEnvironment.Apply(scene);
+        if (!TrackCatalog.TryLoad(engine.TextAssets, setup.TrackName, out var layout, out var error))
+        {
+            var message = $"The race cannot start: {error}";
+            engine.Log.Error(message);
+            BuildNotice(scene, message);
+            return;
+        }
+
+        var track = TrackBuilder.Build(scene, layout);
+        var camera = BuildCamera(scene, layout);
+        BuildRaceManager(scene, setup, track, camera);
+    }
+
+    private static void BuildRaceManager(Scene scene, RaceSetup setup, BuiltTrack track, SceneObject camera)
+    {
+        var engine = scene.Engine;
+        var layout = track.Layout;
+        var templates = CarTemplates.For(engine);
+        var slots = layout.GridSlots.Count;
+        var opponents = Math.Clamp(setup.Opponents, 0, slots - 1);
+        if (opponents != setup.Opponents)
+        {
+            engine.Log.Warning($"The grid of \"{layout.Data.Name}\" has {slots} slots, so the race takes {opponents} computer cars instead of {setup.Opponents}.");
+        }
+
+        var laps = layout.Data.Closed ? Math.Max(setup.Laps, 1) : 1;
+        var managerObject = scene.CreateObject(RaceManagerName);
+        managerObject.AddComponent<SplineInterpolator>();
+        var manager = managerObject.AddComponent<Race_Manager>();
+        manager.Waypoints = track.Waypoints;
+        manager.SpawnPoints = track.SpawnPoints;
+        manager.CheckPoints = track.CheckPoints;
+        manager.StartPoint = track.StartPoint;
+        manager.FinishPoint = track.FinishPoint;
+        manager.RaceType = setup.RaceType;
+        manager.RaceLaps = laps;
+        manager.RacePlayers = opponents + 1;
+        manager.PlayerSpawnPosition = Math.Clamp(setup.PlayerGridSlot, 1, opponents + 1);
+        manager.HumanRacerPrefab = templates.Player;
+        manager.AIRacerPrefab = [.. templates.Rivals];
+        manager.DistancePointDensity = MathF.Max(layout.Waypoints.Count, MathF.Round(layout.RaceLength / DistancePointSpacing));
+        manager.oCamera1 = camera;
+    }
+
+    private static SceneObject BuildCamera(Scene scene, TrackLayout layout)
+    {
+        var cameraObject = scene.CreateObject(CameraName);
+        var grid = layout.GridSlots[^1];
+        var behind = Vector3.Transform(new Vector3(0f, 4f, -12f), grid.Rotation);
+        cameraObject.Transform.Position = grid.Position + behind;
+        cameraObject.Transform.LookAt(layout.StartPose.Position + new Vector3(0f, 1f, 0f));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClip = 0.3f;
+        camera.FarClip = 2000f;
+        var chase = cameraObject.AddComponent<CustomCameraSample>();
+        chase.distance = 9f;
+        chase.height = 3.2f;
+        cameraObject.AddComponent<AudioListener>();
+        return cameraObject;
+    }
+
+    private static void BuildNotice(Scene scene, string message)
+    {
+        var cameraObject = scene.CreateObject(CameraName);
+        cameraObject.Transform.Position = new Vector3(0f, 2f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearFlags = CameraClear.SolidColor;
+        camera.BackgroundColor = new Color(0.12f, 0.14f, 0.18f);
+        cameraObject.AddComponent<AudioListener>();
+
+        var notice = scene.CreateObject("TrackNotice");
+        notice.Transform.Position = new Vector3(0f, 2f, 0f);
+        var label = notice.AddComponent<TextLabel3D>();
+        label.Text = Wrap(message, 60);
+        label.Color = new Color(1f, 0.85f, 0.5f);
+        label.CharacterSize = 0.35f;
+    }
+
+    private static string Wrap(string text, int width)
+    {
+        var lines = new List<string>();
+        var current = new StringBuilder();
+        foreach (var word in text.Split(' '))
+        {
+            if (current.Length > 0 && current.Length + word.Length + 1 > width)
+            {
+                lines.Add(current.ToString());
+                current.Clear();
+            }
+
+            if (current.Length > 0)
+            {
+                current.Append(' ');
+            }
+
+            current.Append(word);
+        }
+
+        lines.Add(current.ToString());
+        return string.Join("\n", lines);
+    }
+}

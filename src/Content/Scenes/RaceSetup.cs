@@ -1,0 +1,22 @@
+using Tavik;
+
+namespace Content.Scenes;
+
+/// <summary>What race the race scene builds: the track, the rules, the laps and the field. The game fills it from its command line or its menu.</summary>
+public sealed record RaceSetup
+{
+    /// <summary>The name of the track ("circuit", "sprint").</summary>
+    public string TrackName { get; init; } = "circuit";
+
+    /// <summary>The race rules.</summary>
+    public RaceTypeEnum RaceType { get; init; } = RaceTypeEnum.Circuit;
+
+    /// <summary>The laps to drive; a point-to-point track is always one.</summary>
+    public int Laps { get; init; } = 3;
+
+    /// <summary>The number of computer cars.</summary>
+    public int Opponents { get; init; } = 5;
+
+    /// <summary>The grid slot of the player's car, 1 for pole position.</summary>
+    public int PlayerGridSlot { get; init; } = 1;
+}

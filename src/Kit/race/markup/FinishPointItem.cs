@@ -1,0 +1,4 @@
+namespace Tavik;
+
+/// <summary>Marks the finish-line trigger volume.</summary>
+public sealed class FinishPointItem : ItemBase;

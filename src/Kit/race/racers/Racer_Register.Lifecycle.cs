@@ -1,0 +1,257 @@
+using System.Globalization;
+using Platform.Core;
+using Platform.Effects;
+
+namespace Tavik.Racers;
+
+public sealed partial class Racer_Register
+{
+    /// <inheritdoc/>
+    protected override void OnCreated()
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+
+        var managerObject = Engine.FindObject("_RaceManager");
+        RaceManager = managerObject != null ? managerObject.GetComponent<Race_Manager>() : null;
+        if (CompareTag("Player"))
+        {
+            IsPlayer = true;
+        }
+
+        if (RaceManager == null)
+        {
+            return;
+        }
+
+        Register(RaceManager);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnStart()
+    {
+        m_RB = GetComponent<Platform.Physics.RigidBody>();
+        GamerDistanceChecker = Transform.Find("_DistancePoint");
+        if (GamerDistanceChecker == null)
+        {
+            Log.Error(TavikMessages.DistanceCheckerMissing);
+        }
+
+        if (RaceManager == null)
+        {
+            return;
+        }
+
+        FindCheckpoints(RaceManager);
+        DistanceArray = Race_Manager.GetChildTransforms(RaceManager.DistanceTransformContainer != null ? RaceManager.DistanceTransformContainer.Transform : null);
+        DistanceArrayLenght = DistanceArray.Length;
+        FindRacerTag();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnUpdate()
+    {
+        if (RaceManager == null || RacerDetail is null)
+        {
+            return;
+        }
+
+        var manager = RaceManager;
+        var record = RacerDetail;
+        var racing = !IsRacerFinished && !IsRacerDestroyed;
+        if (racing)
+        {
+            record.RacerCurrentLapTime = manager.TimeTotal - MyTimeFix;
+            record.RacerTotalTime = manager.TimeTotal;
+        }
+
+        if (record.RacerDestroyed && !IsRacerDestroyed)
+        {
+            SetRacerDestroyed();
+            DisableAI();
+        }
+
+        if (record.RacerFinished != IsRacerFinished)
+        {
+            IsRacerFinished = record.RacerFinished;
+        }
+
+        if (IsRacerDestroyed && manager.MoveKickedRacerToIgnoreLayer && SceneObject.Layer != s_IgnoreLayer)
+        {
+            MoveDescendantsToLayer(Transform, s_IgnoreLayer);
+        }
+
+        if (!IsRacerFinished && !IsRacerDestroyed && TryCalculateRemainingDistance(out var remaining))
+        {
+            record.RacerDistance = remaining + (manager.RaceLength * (manager.RaceLaps - GamerCurrentLap));
+        }
+
+        record.RacerPostionOnMap = Transform.Position;
+        record.RacerRotationOnMap = Transform.Rotation;
+        record.RacerDestroyed = IsRacerDestroyed;
+        RacerStanding = Convert.ToInt32(record.RacerStanding);
+        ShowStanding();
+        if (IsPlayer)
+        {
+            if (RacerTag != null && RacerTag.ActiveSelf)
+            {
+                RacerTag.SetActive(false);
+            }
+
+            if (manager.EnableCheckpointArrow)
+            {
+                UpdateCheckPointArrow();
+            }
+
+            manager.ShowWrongWayForPlayer(IsWrongWay);
+        }
+
+        var speed = SpeedKmh;
+        UpdateWrongWay(record, speed);
+        UpdateTriggerLock();
+        if (IsPlayer && manager.RaceType == RaceTypeEnum.TimeAttack && manager.IsRaceFinished)
+        {
+            IsRacerFinished = true;
+        }
+
+        if (manager.IsRaceStarted && speed > record.RacerHighestSpeedInRaceAsKm)
+        {
+            record.RacerHighestSpeedInRaceAsKm = speed;
+        }
+    }
+
+    private static void MoveDescendantsToLayer(Transform parent, int layer)
+    {
+        foreach (var child in parent.Children)
+        {
+            child.SceneObject.Layer = layer;
+            MoveDescendantsToLayer(child, layer);
+        }
+    }
+
+    private void Register(Race_Manager manager)
+    {
+        var record = new Racer_Detail { RacerObject = SceneObject };
+        RacerDetail = record;
+
+        // Ids must be unique within a race: the manager finds records by id and the knockout rule
+        // eliminates by id, so a repeated draw is drawn again.
+        string id;
+        do
+        {
+            id = Random.Range(1000, 50000).ToString(CultureInfo.InvariantCulture);
+        }
+        while (manager.RegisteredRacers.Exists(r => r.ID == id));
+
+        record.ID = id;
+        RacerID = id;
+        RaceManagerRacerIndex = manager.RegisterToGame(record);
+        record.RacerLap = GamerCurrentLap;
+        if (IsPlayer)
+        {
+            record.RacerName = RacerName;
+            record.IsPlayer = true;
+        }
+        else
+        {
+            RacerName = manager.GetNameForRacer(RacerName);
+            record.RacerName = RacerName;
+        }
+    }
+
+    private void FindCheckpoints(Race_Manager manager)
+    {
+        if (manager.CheckPoints == null)
+        {
+            return;
+        }
+
+        CheckpointArray = Race_Manager.GetChildTransforms(manager.CheckPoints.Transform);
+        if (CheckpointArray.Length == 0)
+        {
+            return;
+        }
+
+        IsCheckPointSystemEnabled = true;
+        var arrow = manager.oCamera1 != null ? manager.oCamera1.Transform.Find("CheckpointArrow") : null;
+        if (arrow != null)
+        {
+            CheckpointArrow = arrow.SceneObject;
+        }
+
+        if (CheckpointArrow != null && manager.EnableCheckpointArrow)
+        {
+            CheckpointArrow.SetActive(true);
+        }
+    }
+
+    private void FindRacerTag()
+    {
+        var tag = Transform.Find("_RacerTag");
+        if (tag == null || !tag.SceneObject.ActiveSelf)
+        {
+            return;
+        }
+
+        RacerTag = tag.SceneObject;
+        RacerTagName = LabelOf(tag, "Name");
+        RacerTagPlace = LabelOf(tag, "Place");
+        if (RacerTagName != null)
+        {
+            RacerTagName.Text = RacerName;
+        }
+
+        ShowStanding();
+    }
+
+    private static TextLabel3D? LabelOf(Transform tag, string child)
+    {
+        var found = tag.Find(child);
+        return found != null ? found.SceneObject.GetComponent<TextLabel3D>() : null;
+    }
+
+    private void ShowStanding()
+    {
+        // The text is only rebuilt when the place changes, so a running race makes no garbage here.
+        if (RacerTagPlace == null || m_ShownStanding == RacerStanding)
+        {
+            return;
+        }
+
+        m_ShownStanding = RacerStanding;
+        RacerTagPlace.Text = RacerStanding.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void UpdateWrongWay(Racer_Detail record, float speed)
+    {
+        var difference = MathF.Abs(AngleDif);
+        if (difference is >= 120f and <= 230f && speed > 10f)
+        {
+            IsWrongWay = true;
+            record.RacerWrongWay = true;
+        }
+
+        if (!RotatedBack)
+        {
+            IsWrongWay = false;
+            record.RacerWrongWay = false;
+        }
+    }
+
+    private void UpdateTriggerLock()
+    {
+        if (!isTriggerLocked)
+        {
+            return;
+        }
+
+        triggerLockTime -= Time.DeltaTime;
+        if (triggerLockTime <= 0f)
+        {
+            triggerLockTime = 1f;
+            isTriggerLocked = false;
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.UI;
+
+/// <summary>
+/// Places the active children of its object one after another in sibling order, every frame
+/// after the updates (and whenever <see cref="Rebuild"/> is called), so rows added, removed,
+/// re-ordered or switched off move at once. Inactive children and those whose
+/// <see cref="LayoutElement"/> ignores layout are skipped. Placed children are pinned to the
+/// group's top-left corner; their pivots are kept.
+/// </summary>
+public abstract class LayoutGroup : Behaviour
+{
+    [Authored]
+    private RectPadding m_Padding;
+
+    [Authored]
+    private float m_Spacing;
+
+    [Authored]
+    private TextAnchor m_ChildAlignment = TextAnchor.UpperLeft;
+
+    [Authored]
+    private bool m_ChildControlWidth = true;
+
+    [Authored]
+    private bool m_ChildControlHeight;
+
+    /// <summary>Space kept free inside the group's edges.</summary>
+    public RectPadding Padding
+    {
+        get => m_Padding;
+        set => m_Padding = value;
+    }
+
+    /// <summary>Space between neighbouring children.</summary>
+    public float Spacing
+    {
+        get => m_Spacing;
+        set => m_Spacing = value;
+    }
+
+    /// <summary>Where the children sit in the space the padding leaves.</summary>
+    public TextAnchor ChildAlignment
+    {
+        get => m_ChildAlignment;
+        set => m_ChildAlignment = value;
+    }
+
+    /// <summary>Whether the group sets the children's widths (see the subclasses for how).</summary>
+    public bool ChildControlWidth
+    {
+        get => m_ChildControlWidth;
+        set => m_ChildControlWidth = value;
+    }
+
+    /// <summary>Whether the group sets the children's heights (see the subclasses for how).</summary>
+    public bool ChildControlHeight
+    {
+        get => m_ChildControlHeight;
+        set => m_ChildControlHeight = value;
+    }
+
+    /// <summary>Places the children now.</summary>
+    public abstract void Rebuild();
+
+    /// <inheritdoc/>
+    protected internal override void OnLateUpdate() => Rebuild();
+
+    /// <summary>The rectangle of child <paramref name="index"/> when the group places it, or null.</summary>
+    private protected static RectTransform? LaidOutChild(Transform parent, int index)
+    {
+        var child = parent.GetChild(index).SceneObject;
+        if (!child.ActiveSelf || !child.IsAlive || child.GetComponent<RectTransform>() is not { } rect)
+        {
+            return null;
+        }
+
+        return child.GetComponent<LayoutElement>() is { IgnoreLayout: true, IsActiveAndEnabled: true } ? null : rect;
+    }
+
+    /// <summary>The size the child wants: its layout element's preferred sizes where set, else its current size.</summary>
+    private protected static Vector2 PreferredSize(RectTransform child)
+    {
+        var size = child.Size;
+        if (child.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true } element)
+        {
+            size = new Vector2(element.PreferredWidth >= 0f ? element.PreferredWidth : size.X, element.PreferredHeight >= 0f ? element.PreferredHeight : size.Y);
+        }
+
+        return size;
+    }
+
+    /// <summary>Pins <paramref name="child"/> to the group's top-left corner with its top-left at (<paramref name="left"/>, <paramref name="down"/>) from there.</summary>
+    private protected static void Place(RectTransform child, float left, float down, Vector2 size)
+    {
+        var topLeft = new Vector2(0f, 1f);
+        child.AnchorMin = topLeft;
+        child.AnchorMax = topLeft;
+        child.SizeDelta = size;
+        var pivot = child.Pivot;
+        child.AnchoredPosition = new Vector2(left + (size.X * pivot.X), -(down + (size.Y * (1f - pivot.Y))));
+    }
+}

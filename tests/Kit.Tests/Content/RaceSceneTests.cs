@@ -1,0 +1,83 @@
+using Content.Cars;
+using Content.Scenes;
+using Platform.Audio;
+using Platform.Rendering;
+using Tavik;
+using Tavik.Helpers;
+using Tavik.Racers;
+
+namespace Kit.Tests.Content;
+
+/// <summary>The race scene as the race manager finds it: wired to the track and the cars, with a camera and a sun.</summary>
+public sealed class RaceSceneTests
+{
+    [Theory]
+    [InlineData("circuit", RaceTypeEnum.Circuit, 3)]
+    [InlineData("sprint", RaceTypeEnum.Sprint, 1)]
+    public void RaceManagerIsWiredToTheTrackMarkupAndTheCars(string track, RaceTypeEnum type, int laps)
+    {
+        var host = RaceSceneHost.Shared(track);
+        var managerObject = host.Find(RaceScene.RaceManagerName);
+        var manager = managerObject.GetComponent<Race_Manager>()!;
+
+        Assert.NotNull(managerObject.GetComponent<SplineInterpolator>());
+        Assert.Same(host.Find("_Waypoints"), manager.Waypoints);
+        Assert.Same(host.Find("_SpawnPoints"), manager.SpawnPoints);
+        Assert.Same(host.Find("_CheckPoints"), manager.CheckPoints);
+        Assert.NotNull(manager.StartPoint!.GetComponent<StartPointItem>());
+        Assert.NotNull(manager.FinishPoint!.GetComponent<FinishPointItem>());
+        Assert.Equal(type, manager.RaceType);
+        Assert.Equal(laps, manager.RaceLaps);
+        Assert.Equal(new RaceSetup().Opponents + 1, manager.RacePlayers);
+        Assert.Equal(MathF.Round(manager.DistancePointDensity), manager.DistancePointDensity);
+        Assert.True(manager.HumanRacerPrefab!.IsTemplate);
+        Assert.All(manager.AIRacerPrefab, t => Assert.True(t!.IsTemplate));
+    }
+
+    [Theory]
+    [InlineData("circuit")]
+    [InlineData("sprint")]
+    public void RaceSetsUpWithTheWholeFieldAndADistanceChainAsLongAsTheRace(string track)
+    {
+        var host = RaceSceneHost.Shared(track);
+        var manager = host.Find(RaceScene.RaceManagerName).GetComponent<Race_Manager>()!;
+
+        Assert.True(manager.IsRaceReady);
+        Assert.Equal(manager.RacePlayers, manager.RegisteredRacers.Count);
+        Assert.Single(manager.RegisteredRacers, r => r.IsPlayer);
+        Assert.Equal(CarTemplates.PlayerTag, manager.Player1!.Tag);
+        Assert.InRange(manager.RaceLength, host.Layout!.RaceLength * 0.95f, host.Layout.RaceLength * 1.02f);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains("Checkpoint container not found", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void SceneHasAChaseCameraThatHearsAndASun()
+    {
+        var host = RaceSceneHost.Shared("circuit");
+        var camera = host.Find(RaceScene.CameraName);
+
+        Assert.NotNull(camera.GetComponent<Camera>());
+        Assert.NotNull(camera.GetComponent<CustomCameraSample>());
+        Assert.NotNull(camera.GetComponent<AudioListener>());
+        var sun = host.Engine.Scenes.ActiveScene.Environment.Sun;
+        Assert.NotNull(sun);
+        Assert.Equal(LightType.Directional, sun.Type);
+    }
+
+    [Fact]
+    public void GridCarsSettleOnTheRoadWithoutFallingThrough()
+    {
+        using var host = new RaceSceneHost(new RaceSetup(), frames: 100);
+        var manager = host.Find(RaceScene.RaceManagerName).GetComponent<Race_Manager>()!;
+        var slots = host.Children("_SpawnPoints");
+
+        for (var i = 0; i < manager.RegisteredRacers.Count; i++)
+        {
+            var car = manager.RegisteredRacers[i].RacerObject!.Transform;
+            var slot = slots.MinBy(s => RaceSceneHost.Level(s.Position, car.Position))!;
+            Assert.True(RaceSceneHost.Level(slot.Position, car.Position) < 0.5f, $"{car.Name} has left its slot.");
+            Assert.InRange(car.Position.Y - slot.Position.Y, -0.6f, -0.3f);
+            Assert.True(car.Up.Y > 0.99f, $"{car.Name} is not standing on its wheels.");
+        }
+    }
+}

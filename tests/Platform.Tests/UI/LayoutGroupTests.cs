@@ -1,0 +1,75 @@
+using System.Numerics;
+using Platform.Mathematics;
+using Platform.UI;
+
+namespace Platform.Tests.UI;
+
+public sealed class LayoutGroupTests
+{
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 495f, 7f)]
+    [InlineData(TextAnchor.MiddleCenter, 280f, 7f)]
+    [InlineData(TextAnchor.LowerRight, 65f, 7f)]
+    public void VerticalGroupStacksActiveChildrenInSiblingOrder(TextAnchor alignment, float firstTop, float left)
+    {
+        using var rig = new UiRig();
+        var rows = Build(rig, alignment);
+        rows[1].SceneObject.SetActive(false);
+
+        rig.Run();
+
+        // Rows 30, (50 inactive), 20 high with 10 between them, below 5 of padding in a 500 high group from y = 0.
+        Assert.Equal(firstTop, rows[0].ScreenRect.YMax, 3);
+        Assert.Equal(firstTop - 30f - 10f, rows[2].ScreenRect.YMax, 3);
+        Assert.Equal(left, rows[0].ScreenRect.X, 3);
+        Assert.Equal(300f - 7f - 3f, rows[2].ScreenRect.Width, 3);
+    }
+
+    [Fact]
+    public void ReorderedAndReactivatedChildrenMoveOnTheNextFrame()
+    {
+        using var rig = new UiRig();
+        var rows = Build(rig, TextAnchor.UpperLeft);
+        rig.Run();
+
+        rows[2].Transform.SetAsFirstSibling();
+        rig.Run();
+
+        Assert.Equal(495f, rows[2].ScreenRect.YMax, 3);
+        Assert.Equal(495f - 20f - 10f, rows[0].ScreenRect.YMax, 3);
+        Assert.Equal(495f - 20f - 10f - 30f - 10f, rows[1].ScreenRect.YMax, 3);
+    }
+
+    [Fact]
+    public void IgnoredChildKeepsItsOwnPlace()
+    {
+        using var rig = new UiRig();
+        var rows = Build(rig, TextAnchor.UpperLeft);
+        rows[0].SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var before = rows[0].ScreenRect;
+
+        rig.Run();
+
+        Assert.Equal(before, rows[0].ScreenRect);
+        Assert.Equal(495f, rows[1].ScreenRect.YMax, 3);
+    }
+
+    private static RectTransform[] Build(UiRig rig, TextAnchor alignment)
+    {
+        var container = UiBuilder.CreateElement(rig.Canvas.Transform, "Grid");
+        UiRig.PlaceAt(container, new Rect(0f, 0f, 300f, 500f));
+        var group = container.SceneObject.AddComponent<VerticalLayoutGroup>();
+        group.Padding = new RectPadding(7f, 3f, 5f, 5f);
+        group.Spacing = 10f;
+        group.ChildAlignment = alignment;
+        var rows = new RectTransform[3];
+        float[] heights = [30f, 50f, 20f];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i] = UiBuilder.CreateElement(container.Transform, "Row" + i);
+            rows[i].SizeDelta = new Vector2(40f, heights[i]);
+        }
+
+        return rows;
+    }
+}
