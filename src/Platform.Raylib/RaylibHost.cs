@@ -20,6 +20,7 @@ public sealed class RaylibHost : IDisposable
 
     private static int s_Open;
     private readonly UI.UiRenderer m_Ui;
+    private readonly Overlay.OverlayRenderer m_Overlay = new();
     private int m_AppliedFrameRate;
     private bool m_Disposed;
 
@@ -30,6 +31,7 @@ public sealed class RaylibHost : IDisposable
         Device = device;
         m_Ui = new UI.UiRenderer(engine);
         engine.Rendering.AddOverlay(m_Ui);
+        m_Overlay.AttachTo(engine.Rendering);
     }
 
     /// <summary>The engine this window runs.</summary>
@@ -190,6 +192,7 @@ public sealed class RaylibHost : IDisposable
 
         Engine.Rendering.RemoveOverlay(m_Ui);
         m_Ui.Dispose();
+        m_Overlay.Dispose();
         Device.Dispose();
         Text.FontLibrary.ReleaseShared();
         CloseWindow();

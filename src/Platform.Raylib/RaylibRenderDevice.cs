@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Platform.Raylib.Effects;
-using Platform.Raylib.Overlay;
 using Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -31,7 +30,6 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly MeshCache m_Meshes = new();
     private readonly TextureCache m_Textures = new();
     private readonly EffectsPainter m_Effects = new();
-    private readonly OverlayRenderer m_Overlay = new();
     private readonly List<TransparentDraw> m_Transparent = [];
     private readonly Light[] m_LocalLights = new Light[ShaderSources.MaxLocalLights];
     private readonly Vector4[] m_LightPositions = new Vector4[ShaderSources.MaxLocalLights];
@@ -95,7 +93,6 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
             }
 
             Rlgl.Viewport(0, 0, width, height);
-            m_Overlay.AttachTo(frame.System);
             frame.DrawOverlays();
             if (m_ScreenshotPath is { } path)
             {
@@ -124,7 +121,6 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         }
 
         m_Disposed = true;
-        m_Overlay.Dispose();
         m_Effects.Dispose();
         m_Textures.Dispose();
         m_Meshes.Dispose();

@@ -12,6 +12,7 @@ using Platform.Scenes;
 using Platform.Scheduling;
 using Platform.Storage;
 using Platform.Timing;
+using Platform.UI;
 
 namespace Platform;
 
@@ -39,6 +40,7 @@ public sealed class Engine : IDisposable
         Physics = new PhysicsWorld(this, options.DeterministicPhysics);
         Rendering = new RenderSystem(this);
         Audio = new AudioSystem(this);
+        UI = new UiSystem(this);
         TextAssets = new TextAssetLibrary();
         Storage = new KeyValueStore(options.DataFolder ?? Path.Combine(Path.GetTempPath(), "tavik-" + Environment.ProcessId), Log);
         Scenes = new SceneManager(this);
@@ -71,6 +73,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Sound sources, listeners, the mixer and the sound device.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>Canvases, selectables and the event system of the retained user interface.</summary>
+    public UiSystem UI { get; }
 
     /// <summary>Text assets packaged with the game, looked up by name.</summary>
     public TextAssetLibrary TextAssets { get; }

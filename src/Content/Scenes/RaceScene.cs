@@ -82,6 +82,7 @@ internal static class RaceScene
         manager.AIRacerPrefab = [.. templates.Rivals];
         manager.DistancePointDensity = MathF.Max(layout.Waypoints.Count, MathF.Round(layout.RaceLength / DistancePointSpacing));
         manager.oCamera1 = camera;
+        managerObject.AddComponent<RaceLog>().TrackDisplayName = layout.Data.DisplayName;
     }
 
     private static SceneObject BuildCamera(Scene scene, TrackLayout layout)

@@ -10,7 +10,8 @@ namespace Game.Demo;
 /// <summary>
 /// A scene that shows the engine at work: a lit ground and ramp with static mesh colliders, boxes
 /// that fall, tumble and come to rest, a trigger volume that turns green while a box is inside,
-/// and a second camera that joins the first side by side while Tab is held.
+/// a second camera that joins the first side by side while Tab is held, a canvas with English
+/// and Arabic text and controls, particles, a floating label, and an engine tone that follows a slider.
 /// </summary>
 internal static class DemoScene
 {
@@ -32,7 +33,7 @@ internal static class DemoScene
         AddTriggerZone(scene, new Vector3(5f, 0.01f, 2f));
         AddFallingBoxes(scene);
         AddCameras(scene);
-        DemoUi.Build(scene);
+        EngineTone.AddTo(scene.CreateObject("EngineTone"), DemoUi.Build(scene));
         DemoEffects.Build(scene);
     }
 

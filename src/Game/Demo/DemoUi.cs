@@ -77,7 +77,7 @@ internal static class DemoUi
     private static PanelFader BuildFadingPanel(Transform root, Sprite sprite)
     {
         var panel = UiBuilder.CreateImage(root, "FadingPanel", sprite, new Color(0.2f, 0.45f, 0.9f, 0.9f));
-        panel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(320f, 120f));
+        panel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -112f), new Vector2(320f, 120f));
         var text = UiBuilder.CreateText(panel.Transform, "Message", "Fading through\nits canvas group", 26, TextAnchor.MiddleCenter, Color.White);
         text.RectTransform.FillParent();
         panel.SceneObject.AddComponent<CanvasGroup>();

@@ -36,7 +36,7 @@ public sealed class UiRenderer : IOverlayRenderer, IDisposable
     public UiRenderer(Engine engine, FontLibrary? fonts = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        m_Ui = UiSystem.Of(engine);
+        m_Ui = engine.UI;
         m_Fonts = fonts ?? FontLibrary.Shared(engine.Log);
         m_Measurer = new FontTextMeasurer(m_Fonts);
     }

@@ -52,8 +52,8 @@ public sealed class Canvas : Behaviour
     internal long EnableOrder { get; set; }
 
     /// <inheritdoc/>
-    protected internal override void OnEnabled() => UiSystem.Of(Engine).Add(this);
+    protected internal override void OnEnabled() => Engine.UI.Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisabled() => UiSystem.Of(Engine).Remove(this);
+    protected internal override void OnDisabled() => Engine.UI.Remove(this);
 }

@@ -149,13 +149,13 @@ public sealed partial class EventSystem : Behaviour
     public bool IsPointerOverGraphic(int pointerId = PointerEventData.MousePointerId) => FindPointer(pointerId)?.CurrentGraphic is not null;
 
     /// <inheritdoc/>
-    protected internal override void OnEnabled() => UiSystem.Of(Engine).Add(this);
+    protected internal override void OnEnabled() => Engine.UI.Add(this);
 
     /// <inheritdoc/>
     protected internal override void OnDisabled()
     {
         ReleaseAllPointers();
-        UiSystem.Of(Engine).Remove(this);
+        Engine.UI.Remove(this);
     }
 
     /// <inheritdoc/>
@@ -170,7 +170,7 @@ public sealed partial class EventSystem : Behaviour
     /// <inheritdoc/>
     protected internal override void OnUpdate()
     {
-        var ui = UiSystem.Of(Engine);
+        var ui = Engine.UI;
         if (!ReferenceEquals(ui.EventSystem, this))
         {
             return;

@@ -146,7 +146,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public virtual bool IsInteractable() => m_Interactable && CanvasGroup.AllowsInteraction(SceneObject);
 
     /// <summary>Makes this control the selected object.</summary>
-    public void Select() => UiSystem.Of(Engine).EventSystem?.SetSelectedGameObject(SceneObject);
+    public void Select() => Engine.UI.EventSystem?.SetSelectedGameObject(SceneObject);
 
     /// <summary>The control navigation leads to from here in <paramref name="direction"/> (screen axes, y up), or null.</summary>
     public Selectable? FindSelectable(Vector2 direction)
@@ -158,7 +158,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
         direction = Vector2.Normalize(direction);
         var from = RectTransform.ScreenRect.Center;
-        var all = UiSystem.Of(Engine).Selectables;
+        var all = Engine.UI.Selectables;
         Selectable? best = null;
         var bestScore = float.NegativeInfinity;
         for (var i = 0; i < all.Count; i++)
@@ -261,7 +261,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     /// <inheritdoc/>
     protected internal override void OnEnabled()
     {
-        UiSystem.Of(Engine).Add(this);
+        Engine.UI.Add(this);
         m_TintStarted = false;
         UpdateTint(0f);
     }
@@ -269,7 +269,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     /// <inheritdoc/>
     protected internal override void OnDisabled()
     {
-        UiSystem.Of(Engine).Remove(this);
+        Engine.UI.Remove(this);
         m_PointersInside = 0;
         m_PointersDown = 0;
         m_HasSelection = false;

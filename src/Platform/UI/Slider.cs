@@ -78,7 +78,12 @@ public class Slider : Selectable, IDragHandler
     /// <summary>The value as a fraction of the range, 0 to 1.</summary>
     public float NormalizedValue
     {
-        get => m_MaxValue - m_MinValue is var span && MathF.Abs(span) < 1e-6f ? 0f : Math.Clamp((m_Value - m_MinValue) / span, 0f, 1f);
+        get
+        {
+            var span = m_MaxValue - m_MinValue;
+            return MathF.Abs(span) < 1e-6f ? 0f : Math.Clamp((m_Value - m_MinValue) / span, 0f, 1f);
+        }
+
         set => Value = float.Lerp(m_MinValue, m_MaxValue, Math.Clamp(value, 0f, 1f));
     }
 

@@ -68,7 +68,7 @@ public sealed class Text : Graphic
         get
         {
             var layout = m_Layout ??= new TextLayout();
-            var ui = UiSystem.Of(Engine);
+            var ui = Engine.UI;
             layout.Update(m_Value, m_FontSize, m_LineSpacing, m_Alignment, m_WordWrap, RectTransform.Size, ui.TextMeasurer, ui.TextMeasurerVersion);
             return layout;
         }
@@ -79,7 +79,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            var measurer = UiSystem.Of(Engine).TextMeasurer;
+            var measurer = Engine.UI.TextMeasurer;
             var width = 0f;
             foreach (var line in m_Value.AsSpan().EnumerateLines())
             {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Platform.Core;
 
@@ -11,12 +10,10 @@ namespace Platform.UI;
 /// root canvas (lowest sort order first), brings rectangles up to date and lists the graphics with
 /// the alpha and raycast blocking their canvas groups give them; the event system hit-tests that
 /// list from the top and the window's UI renderer draws it from the bottom. Each engine has its
-/// own, found with <see cref="Of"/>. A frame's preparation allocates nothing once the UI is built.
+/// own, <see cref="Platform.Engine.UI"/>. A frame's preparation allocates nothing once the UI is built.
 /// </summary>
 public sealed class UiSystem
 {
-    private static readonly ConditionalWeakTable<Engine, UiSystem> s_Systems = [];
-
     private readonly List<Canvas> m_Canvases = [];
     private readonly List<Canvas> m_Sorted = [];
     private readonly List<Selectable> m_Selectables = [];
@@ -25,7 +22,7 @@ public sealed class UiSystem
     private ITextMeasurer m_TextMeasurer = EstimatedTextMeasurer.Instance;
     private long m_EnableCount;
 
-    private UiSystem(Engine engine)
+    internal UiSystem(Engine engine)
     {
         Engine = engine;
     }
@@ -62,13 +59,6 @@ public sealed class UiSystem
 
     /// <summary>Counts replacements of the text measurer, so cached text layouts know to measure again.</summary>
     public int TextMeasurerVersion { get; private set; }
-
-    /// <summary>The UI of <paramref name="engine"/>, made on first use.</summary>
-    public static UiSystem Of(Engine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        return s_Systems.GetValue(engine, static e => new UiSystem(e));
-    }
 
     /// <summary>Brings every rectangle of every root canvas up to date and lists the graphics to draw, bottom first.</summary>
     public void Prepare()

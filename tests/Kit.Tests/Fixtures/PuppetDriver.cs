@@ -22,6 +22,9 @@ internal sealed class PuppetDriver : Behaviour
     /// <summary>Optional (lap distance, speed) pairs, by rising distance: the speed from that point of the lap on.</summary>
     public float[] SpeedProfile = [];
 
+    /// <summary>Metres to the right of the lane the car was spawned in.</summary>
+    public float Lane;
+
     /// <summary>Degrees added to the track's heading for the car's own heading (180: facing backwards).</summary>
     public float HeadingOffset;
 
@@ -30,21 +33,19 @@ internal sealed class PuppetDriver : Behaviour
 
     private Race_Manager? m_Manager;
     private RigidBody? m_Body;
+    private TrackPath? m_Lane;
     private float m_Distance;
-    private float m_Lane;
 
-    /// <summary>The distance driven along the track from the first waypoint.</summary>
-    public float Distance => m_Distance;
-
-    /// <summary>Puts the car at <paramref name="distance"/> along the track, keeping its lane.</summary>
-    public void JumpTo(float distance) => m_Distance = distance;
+    /// <summary>Puts the car at <paramref name="distance"/> along the track's centre line, keeping its lane.</summary>
+    public void JumpTo(float distance) => m_Distance = m_Lane!.Project(Path!.PointAt(distance, Path.Project(Transform.Position).Lane)).Distance;
 
     protected override void OnStart()
     {
         var managerObject = Engine.FindObject("_RaceManager");
         m_Manager = managerObject != null ? managerObject.GetComponent<Race_Manager>() : null;
         m_Body = GetComponent<RigidBody>();
-        (m_Distance, m_Lane) = Path!.Project(Transform.Position);
+        m_Lane = Path!.Offset(Path.Project(Transform.Position).Lane + Lane);
+        m_Distance = m_Lane.Project(Transform.Position).Distance;
     }
 
     protected override void OnPhysicsStep()
@@ -62,9 +63,9 @@ internal sealed class PuppetDriver : Behaviour
 
         var deltaTime = Time.DeltaTime;
         var next = m_Distance + (CurrentSpeed() * deltaTime);
-        var from = Path!.PointAt(m_Distance, m_Lane);
-        var to = Path.PointAt(next, m_Lane);
-        Transform.SetPositionAndRotation(from, Rotation.Euler(0f, Path.HeadingAt(m_Distance) + HeadingOffset, 0f));
+        var from = m_Lane!.PointAt(m_Distance);
+        var to = m_Lane.PointAt(next);
+        Transform.SetPositionAndRotation(from, Rotation.Euler(0f, m_Lane.HeadingAt(m_Distance) + HeadingOffset, 0f));
         m_Body.Velocity = (to - from) / deltaTime;
         m_Distance = next;
     }
@@ -76,7 +77,8 @@ internal sealed class PuppetDriver : Behaviour
             return Speed;
         }
 
-        var lapDistance = Path!.Closed ? ((m_Distance % Path.Length) + Path.Length) % Path.Length : m_Distance;
+        // Profiles are written in distances along the centre line, whatever the car's lane.
+        var lapDistance = Path!.Project(Transform.Position).Distance;
         var speed = SpeedProfile[^1];
         for (var i = 0; i + 1 < SpeedProfile.Length; i += 2)
         {

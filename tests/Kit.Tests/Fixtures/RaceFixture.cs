@@ -11,8 +11,8 @@ using Tavik.Racers;
 namespace Kit.Tests.Fixtures;
 
 /// <summary>
-/// A small headless race: a track (a ring of twelve waypoints by default), six spawn slots behind
-/// the line, start and finish triggers, checkpoints, a chase camera and an inactive "_RaceManager".
+/// A small headless race: a track (a ring of twelve waypoints by default), six spawn slots in
+/// single file behind the line (cars drive through each other, so every car keeps the centre lane), start and finish triggers, checkpoints, a chase camera and an inactive "_RaceManager".
 /// A test adds car templates, sets the manager's fields, then calls <see cref="Start"/>.
 /// </summary>
 internal sealed class RaceFixture : IDisposable
@@ -50,7 +50,7 @@ internal sealed class RaceFixture : IDisposable
         for (var k = 0; k < 6; k++)
         {
             var distance = -6f - (5f * k);
-            Child(SpawnPoints, k.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.PointAt(distance, k % 2 == 0 ? -2f : 2f), Path.HeadingAt(distance)).AddComponent<SpawnPointItem>();
+            Child(SpawnPoints, k.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.PointAt(distance), Path.HeadingAt(distance)).AddComponent<SpawnPointItem>();
         }
 
         var finishDistance = Path.Closed ? 0f : Path.Length;

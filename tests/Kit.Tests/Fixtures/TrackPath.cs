@@ -75,6 +75,26 @@ internal sealed class TrackPath
         return best;
     }
 
+    /// <summary>The line <paramref name="lane"/> metres to the right, each segment parallel to this one's, so a car in a lane drives straight segments at an even speed.</summary>
+    public TrackPath Offset(float lane)
+    {
+        var corners = Waypoints;
+        var count = corners.Count;
+        var points = new Vector3[count];
+        for (var i = 0; i < count; i++)
+        {
+            var hasBefore = Closed || i > 0;
+            var hasAfter = Closed || i < count - 1;
+            var before = hasBefore ? Right(Vector3.Normalize(corners[i] - corners[(i - 1 + count) % count])) : Vector3.Zero;
+            var after = hasAfter ? Right(Vector3.Normalize(corners[(i + 1) % count] - corners[i])) : Vector3.Zero;
+            var bisector = Vector3.Normalize(before + after);
+            var along = hasAfter ? after : before;
+            points[i] = corners[i] + (bisector * (lane / Vector3.Dot(bisector, along)));
+        }
+
+        return new TrackPath(points, Closed);
+    }
+
     private static Vector3 Right(Vector3 forward) => new(forward.Z, 0f, -forward.X);
 
     private Vector3 Direction(int segment) => Vector3.Normalize(m_Points[segment + 1] - m_Points[segment]);
