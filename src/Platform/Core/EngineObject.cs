@@ -54,8 +54,11 @@ public abstract class EngineObject
     /// <summary>Inequality that treats a destroyed object as null.</summary>
     public static bool operator !=(EngineObject? left, EngineObject? right) => !(left == right);
 
-    /// <inheritdoc/>
-    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && !IsAlive;
+    /// <summary>
+    /// Identity: an object equals only itself (and, once destroyed, null). Collections use this, so
+    /// removing one destroyed object from a list never removes another.
+    /// </summary>
+    public override bool Equals(object? obj) => obj is null ? !IsAlive : ReferenceEquals(this, obj);
 
     /// <inheritdoc/>
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);

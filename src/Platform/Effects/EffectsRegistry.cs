@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Platform.Core;
 
 namespace Platform.Effects;
 
@@ -21,51 +22,17 @@ public sealed class EffectsRegistry
     /// <summary>The enabled 3D text labels.</summary>
     public ReadOnlySpan<TextLabel3D> Labels => CollectionsMarshal.AsSpan(m_Labels);
 
-    internal void Add(ParticleSystem system) => AddOnce(m_ParticleSystems, system);
+    internal void Add(ParticleSystem system) => m_ParticleSystems.AddOnce(system);
 
-    internal void Remove(ParticleSystem system) => RemoveOnce(m_ParticleSystems, system);
+    internal void Remove(ParticleSystem system) => m_ParticleSystems.RemoveOnce(system);
 
-    internal void Add(TextLabel3D label) => AddOnce(m_Labels, label);
+    internal void Add(TextLabel3D label) => m_Labels.AddOnce(label);
 
-    internal void Remove(TextLabel3D label) => RemoveOnce(m_Labels, label);
+    internal void Remove(TextLabel3D label) => m_Labels.RemoveOnce(label);
 
     internal void Clear()
     {
         m_ParticleSystems.Clear();
         m_Labels.Clear();
-    }
-
-    // By reference: destroyed components compare equal to each other under engine-object equality.
-    private static void AddOnce<T>(List<T> list, T item)
-        where T : class
-    {
-        if (IndexOf(list, item) < 0)
-        {
-            list.Add(item);
-        }
-    }
-
-    private static void RemoveOnce<T>(List<T> list, T item)
-        where T : class
-    {
-        var index = IndexOf(list, item);
-        if (index >= 0)
-        {
-            list.RemoveAt(index);
-        }
-    }
-
-    private static int IndexOf<T>(List<T> list, T item)
-        where T : class
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (ReferenceEquals(list[i], item))
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Platform.Core;
 using Platform.Effects;
 using Platform.Overlay;
 
@@ -126,21 +127,21 @@ public sealed class RenderSystem : IDisposable
     /// <summary>Removes an overlay; removing one that was never added does nothing.</summary>
     public void RemoveOverlay(IOverlayRenderer overlay) => m_Overlays.Remove(overlay);
 
-    internal void Add(Camera camera) => AddOnce(m_Cameras, camera);
+    internal void Add(Camera camera) => m_Cameras.AddOnce(camera);
 
-    internal void Remove(Camera camera) => RemoveOnce(m_Cameras, camera);
+    internal void Remove(Camera camera) => m_Cameras.RemoveOnce(camera);
 
-    internal void Add(MeshRenderer renderer) => AddOnce(m_Renderers, renderer);
+    internal void Add(MeshRenderer renderer) => m_Renderers.AddOnce(renderer);
 
-    internal void Remove(MeshRenderer renderer) => RemoveOnce(m_Renderers, renderer);
+    internal void Remove(MeshRenderer renderer) => m_Renderers.RemoveOnce(renderer);
 
-    internal void Add(Light light) => AddOnce(m_Lights, light);
+    internal void Add(Light light) => m_Lights.AddOnce(light);
 
-    internal void Remove(Light light) => RemoveOnce(m_Lights, light);
+    internal void Remove(Light light) => m_Lights.RemoveOnce(light);
 
-    internal void Add(LineRenderer line) => AddOnce(m_Lines, line);
+    internal void Add(LineRenderer line) => m_Lines.AddOnce(line);
 
-    internal void Remove(LineRenderer line) => RemoveOnce(m_Lines, line);
+    internal void Remove(LineRenderer line) => m_Lines.RemoveOnce(line);
 
     /// <summary>The shared mesh of a primitive shape, made on first use.</summary>
     internal Mesh PrimitiveMesh(PrimitiveKind kind)
@@ -215,39 +216,5 @@ public sealed class RenderSystem : IDisposable
         m_Overlays.Clear();
         Effects.Clear();
         Debug.Clear();
-    }
-
-    // By reference: destroyed components compare equal to each other under engine-object equality.
-    private static void AddOnce<T>(List<T> list, T item)
-        where T : class
-    {
-        if (IndexOf(list, item) < 0)
-        {
-            list.Add(item);
-        }
-    }
-
-    private static void RemoveOnce<T>(List<T> list, T item)
-        where T : class
-    {
-        var index = IndexOf(list, item);
-        if (index >= 0)
-        {
-            list.RemoveAt(index);
-        }
-    }
-
-    private static int IndexOf<T>(List<T> list, T item)
-        where T : class
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (ReferenceEquals(list[i], item))
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 }

@@ -90,18 +90,18 @@ public sealed class UiSystem
     internal void Add(Canvas canvas)
     {
         canvas.EnableOrder = ++m_EnableCount;
-        AddOnce(m_Canvases, canvas);
+        m_Canvases.AddOnce(canvas);
     }
 
-    internal void Remove(Canvas canvas) => RemoveOnce(m_Canvases, canvas);
+    internal void Remove(Canvas canvas) => m_Canvases.RemoveOnce(canvas);
 
-    internal void Add(Selectable selectable) => AddOnce(m_Selectables, selectable);
+    internal void Add(Selectable selectable) => m_Selectables.AddOnce(selectable);
 
-    internal void Remove(Selectable selectable) => RemoveOnce(m_Selectables, selectable);
+    internal void Remove(Selectable selectable) => m_Selectables.RemoveOnce(selectable);
 
-    internal void Add(EventSystem eventSystem) => AddOnce(m_EventSystems, eventSystem);
+    internal void Add(EventSystem eventSystem) => m_EventSystems.AddOnce(eventSystem);
 
-    internal void Remove(EventSystem eventSystem) => RemoveOnce(m_EventSystems, eventSystem);
+    internal void Remove(EventSystem eventSystem) => m_EventSystems.RemoveOnce(eventSystem);
 
     private void SortCanvases()
     {
@@ -166,39 +166,5 @@ public sealed class UiSystem
         {
             Collect(transform.GetChild(i), canvas, alpha, blocks);
         }
-    }
-
-    // By reference: destroyed components compare equal to each other under engine-object equality.
-    private static void AddOnce<T>(List<T> list, T item)
-        where T : class
-    {
-        if (IndexOf(list, item) < 0)
-        {
-            list.Add(item);
-        }
-    }
-
-    private static void RemoveOnce<T>(List<T> list, T item)
-        where T : class
-    {
-        var index = IndexOf(list, item);
-        if (index >= 0)
-        {
-            list.RemoveAt(index);
-        }
-    }
-
-    private static int IndexOf<T>(List<T> list, T item)
-        where T : class
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (ReferenceEquals(list[i], item))
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 }
