@@ -73,18 +73,17 @@ public sealed partial class Race_Manager
             return false;
         }
 
-        m_TavikCam_P2 = (SplitScreen || oCamera2 != null) && oCamera2 != null ? oCamera2.GetComponent<ITavikCamera>() : null;
+        m_TavikCam_P2 = oCamera2 != null ? oCamera2.GetComponent<ITavikCamera>() : null;
         camera1 = m_TavikCam_P1;
         return true;
     }
 
+    // The second camera takes part only when it is set, which with the first one found is also
+    // the split-screen case.
     private void PrepareCameras()
     {
         PrepareCamera(m_TavikCam_P1, oCamera1);
-        if (SplitScreen || (oCamera1 != null && oCamera2 != null))
-        {
-            PrepareCamera(m_TavikCam_P2, oCamera2);
-        }
+        PrepareCamera(m_TavikCam_P2, oCamera2);
     }
 
     private void PrepareCamera(ITavikCamera? camera, SceneObject? cameraObject)

@@ -112,20 +112,20 @@ public sealed partial class Race_Manager
                 continue;
             }
 
-            var outcome = ChooseTemplate(out var k);
-            if (outcome == TemplateChoice.EndWithPlayer && HumanRacerPrefab != null && !HumanDeployed)
+            var choice = ChooseTemplate(out var k);
+            switch (choice)
             {
-                PlacePlayer(HumanRacerPrefab, slot, camera1);
-            }
-
-            if (outcome != TemplateChoice.Spawn)
-            {
-                if (outcome == TemplateChoice.SkipSlot)
-                {
+                case TemplateChoice.SkipSlot:
                     continue;
-                }
+                case TemplateChoice.End:
+                    return;
+                case TemplateChoice.EndWithPlayer:
+                    if (HumanRacerPrefab != null && !HumanDeployed)
+                    {
+                        PlacePlayer(HumanRacerPrefab, slot, camera1);
+                    }
 
-                break;
+                    return;
             }
 
             var template = AIRacerPrefab[k];
@@ -150,7 +150,7 @@ public sealed partial class Race_Manager
                 return TemplateChoice.End;
             }
 
-            return k == -1 ? TemplateChoice.SkipSlot : TemplateChoice.Spawn;
+            return k < 0 ? TemplateChoice.SkipSlot : TemplateChoice.Spawn;
         }
 
         if (AiSpawnOrder != eAISpawnOrder.Random || AIRacerPrefab.Length < 2)

@@ -1,6 +1,5 @@
 using Platform.Core;
 using Tavik.EventHandlers;
-using Tavik.Helpers;
 using Tavik.Interfaces;
 using Tavik.Racers;
 

@@ -7,7 +7,7 @@ namespace Tavik.Racers;
 public sealed partial class Racer_Register
 {
     /// <summary>
-    /// Works out how far the car still has to drive on this lap along the distance points, moving
+    /// Works out how far a racing car still has to drive on this lap along the distance points, moving
     /// the target point on as the car passes it, and the headings the wrong-way test uses. False
     /// when progress cannot be measured (no distance points, or no "_DistancePoint" child): the
     /// record then keeps its last distance.
@@ -15,11 +15,6 @@ public sealed partial class Racer_Register
     private bool TryCalculateRemainingDistance(out float remaining)
     {
         remaining = 0f;
-        if (IsRacerFinished && !IsRacerDestroyed)
-        {
-            return true;
-        }
-
         var count = Math.Min(DistanceArrayLenght, DistanceArray.Length);
         if (count == 0 || GamerDistanceChecker == null)
         {

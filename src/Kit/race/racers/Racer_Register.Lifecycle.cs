@@ -1,6 +1,4 @@
-using System.Globalization;
 using Platform.Core;
-using Platform.Effects;
 
 namespace Tavik.Racers;
 
@@ -45,7 +43,7 @@ public sealed partial class Racer_Register
         }
 
         FindCheckpoints(RaceManager);
-        DistanceArray = Race_Manager.GetChildTransforms(RaceManager.DistanceTransformContainer != null ? RaceManager.DistanceTransformContainer.Transform : null);
+        DistanceArray = GetChildTransforms(RaceManager.DistanceTransformContainer != null ? RaceManager.DistanceTransformContainer.Transform : null);
         DistanceArrayLenght = DistanceArray.Length;
         FindRacerTag();
     }
@@ -129,99 +127,6 @@ public sealed partial class Racer_Register
             child.SceneObject.Layer = layer;
             MoveDescendantsToLayer(child, layer);
         }
-    }
-
-    private void Register(Race_Manager manager)
-    {
-        var record = new Racer_Detail { RacerObject = SceneObject };
-        RacerDetail = record;
-
-        // Ids must be unique within a race: the manager finds records by id and the knockout rule
-        // eliminates by id, so a repeated draw is drawn again.
-        string id;
-        do
-        {
-            id = Random.Range(1000, 50000).ToString(CultureInfo.InvariantCulture);
-        }
-        while (manager.RegisteredRacers.Exists(r => r.ID == id));
-
-        record.ID = id;
-        RacerID = id;
-        RaceManagerRacerIndex = manager.RegisterToGame(record);
-        record.RacerLap = GamerCurrentLap;
-        if (IsPlayer)
-        {
-            record.RacerName = RacerName;
-            record.IsPlayer = true;
-        }
-        else
-        {
-            RacerName = manager.GetNameForRacer(RacerName);
-            record.RacerName = RacerName;
-        }
-    }
-
-    private void FindCheckpoints(Race_Manager manager)
-    {
-        if (manager.CheckPoints == null)
-        {
-            return;
-        }
-
-        CheckpointArray = Race_Manager.GetChildTransforms(manager.CheckPoints.Transform);
-        if (CheckpointArray.Length == 0)
-        {
-            return;
-        }
-
-        IsCheckPointSystemEnabled = true;
-        var arrow = manager.oCamera1 != null ? manager.oCamera1.Transform.Find("CheckpointArrow") : null;
-        if (arrow != null)
-        {
-            CheckpointArrow = arrow.SceneObject;
-        }
-
-        if (CheckpointArrow != null && manager.EnableCheckpointArrow)
-        {
-            CheckpointArrow.SetActive(true);
-        }
-    }
-
-    private void FindRacerTag()
-    {
-        var tag = Transform.Find("_RacerTag");
-        if (tag == null || !tag.SceneObject.ActiveSelf)
-        {
-            return;
-        }
-
-        RacerTag = tag.SceneObject;
-        RacerTagName = LabelOf(tag, "Name");
-        RacerTagPlace = LabelOf(tag, "Place");
-        if (RacerTagName != null)
-        {
-            RacerTagName.Text = RacerName;
-        }
-
-        ShowStanding();
-    }
-
-    private static TextLabel3D? LabelOf(Transform tag, string child)
-    {
-        var found = tag.Find(child);
-        return found != null ? found.SceneObject.GetComponent<TextLabel3D>() : null;
-    }
-
-    private void ShowStanding()
-    {
-        // The text is only rebuilt when the place changes, so a running race makes no garbage here.
-        if (RacerTagPlace == null || m_ShownStanding == RacerStanding)
-        {
-            return;
-        }
-
-        m_ShownStanding = RacerStanding;
-        RacerTagPlace.Text = RacerStanding.ToString(CultureInfo.InvariantCulture);
     }
 
     private void UpdateWrongWay(Racer_Detail record, float speed)

@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace Tavik.Racers;
+
+public sealed partial class Racer_Register
+{
+    private void Register(Race_Manager manager)
+    {
+        var record = new Racer_Detail { RacerObject = SceneObject };
+        RacerDetail = record;
+
+        // Ids must be unique within a race: the manager finds records by id and the knockout rule
+        // eliminates by id, so a repeated draw is drawn again.
+        string id;
+        do
+        {
+            id = Random.Range(1000, 50000).ToString(CultureInfo.InvariantCulture);
+        }
+        while (manager.RegisteredRacers.Exists(r => r.ID == id));
+
+        record.ID = id;
+        RacerID = id;
+        RaceManagerRacerIndex = manager.RegisterToGame(record);
+        record.RacerLap = GamerCurrentLap;
+        if (IsPlayer)
+        {
+            record.RacerName = RacerName;
+            record.IsPlayer = true;
+        }
+        else
+        {
+            RacerName = manager.GetNameForRacer(RacerName);
+            record.RacerName = RacerName;
+        }
+    }
+
+    private void FindCheckpoints(Race_Manager manager)
+    {
+        if (manager.CheckPoints == null)
+        {
+            return;
+        }
+
+        CheckpointArray = GetChildTransforms(manager.CheckPoints.Transform);
+        if (CheckpointArray.Length == 0)
+        {
+            return;
+        }
+
+        IsCheckPointSystemEnabled = true;
+        var arrow = manager.oCamera1 != null ? manager.oCamera1.Transform.Find("CheckpointArrow") : null;
+        if (arrow != null)
+        {
+            CheckpointArrow = arrow.SceneObject;
+        }
+
+        if (CheckpointArrow != null && manager.EnableCheckpointArrow)
+        {
+            CheckpointArrow.SetActive(true);
+        }
+    }
+}
