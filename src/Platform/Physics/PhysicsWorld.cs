@@ -109,6 +109,9 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>Runs one physics step: brings moved transforms in, simulates, writes poses back and calls the trigger and contact callbacks.</summary>
+    // Handing a step to worker threads costs more than it saves until the world has many moving bodies.
+    private const int MultiThreadBodyCount = 48;
+
     internal void Step(float deltaTime)
     {
         if (m_Disposed || !(deltaTime > 0f))
@@ -123,7 +126,7 @@ public sealed partial class PhysicsWorld : IDisposable
             body.Owner!.BeginStep(deltaTime);
         }
 
-        m_Native.Step(deltaTime, multiThread: !Deterministic);
+        m_Native.Step(deltaTime, multiThread: !Deterministic && m_MovingBodies.Count >= MultiThreadBodyCount);
         foreach (var body in m_MovingBodies)
         {
             var active = body.Native.IsActive;
