@@ -46,9 +46,11 @@ internal sealed class RaceLog : Behaviour
         text.Append(CultureInfo.InvariantCulture, $"Results of the {raceType} race on {TrackDisplayName}:");
         foreach (var racer in m_Manager!.RegisteredRacers)
         {
-            var state = racer.RacerDestroyed ? "knocked out" : racer.RacerFinished ? FormatTime(racer.RacerTotalTime) : "still racing";
+            var stopped = raceType == RaceTypeEnum.TimeAttack ? "out of time" : "knocked out";
+            var state = racer.RacerDestroyed ? stopped : racer.RacerFinished ? FormatTime(racer.RacerTotalTime) : "still racing";
             var best = racer.RacerBestTime > 0f ? $", best lap {FormatTime(racer.RacerBestTime)}" : string.Empty;
-            text.Append(CultureInfo.InvariantCulture, $"\n{(int)racer.RacerStanding,3}. {racer.RacerName,-18} {state}{best}");
+            var place = racer.RacerStanding >= 1f ? $"{(int)racer.RacerStanding,3}." : "  -.";
+            text.Append(CultureInfo.InvariantCulture, $"\n{place} {racer.RacerName,-18} {state}{best}");
         }
 
         Log.Info(text.ToString());
