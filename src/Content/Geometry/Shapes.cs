@@ -10,7 +10,7 @@ internal static class Shapes
     public static Mesh Cone(float radius, float height, int segments)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
-        var writer = new MeshWriter();
+        var writer = new MeshBuilder();
         var slope = radius / height;
         for (var s = 0; s < segments; s++)
         {

@@ -95,7 +95,7 @@ internal sealed class Ground
     {
         var columns = (int)MathF.Ceiling((Max.X - Min.X) / CellSize);
         var rows = (int)MathF.Ceiling((Max.Y - Min.Y) / CellSize);
-        var writer = new MeshWriter();
+        var writer = new MeshBuilder();
         for (var r = 0; r <= rows; r++)
         {
             for (var c = 0; c <= columns; c++)

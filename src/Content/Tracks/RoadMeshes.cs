@@ -16,7 +16,7 @@ internal static class RoadMeshes
     /// <summary>The tarmac between the kerbs, textured across its full width.</summary>
     public static Mesh Road(CenterLine line, float halfWidth)
     {
-        var writer = new MeshWriter();
+        var writer = new MeshBuilder();
         Strip(writer, line, -halfWidth, halfWidth, 0f, 0f, TrackTextures.RoadTileLength, Color.White);
         return writer.Build("Road");
     }
@@ -24,7 +24,7 @@ internal static class RoadMeshes
     /// <summary>The kerbs along both edges, just proud of the tarmac, striped by their texture every <see cref="RoadProfile.KerbStripeLength"/> metres.</summary>
     public static Mesh Kerbs(CenterLine line, float halfWidth)
     {
-        var writer = new MeshWriter();
+        var writer = new MeshBuilder();
         var outer = halfWidth + RoadProfile.KerbWidth;
         var tile = 2f * RoadProfile.KerbStripeLength;
         Strip(writer, line, -outer, -halfWidth, RoadProfile.KerbHeight, RoadProfile.KerbHeight, tile, Color.White);
@@ -35,7 +35,7 @@ internal static class RoadMeshes
     /// <summary>The grass run-off between the kerbs and the barriers, falling gently towards the walls.</summary>
     public static Mesh Verges(CenterLine line, float halfWidth)
     {
-        var writer = new MeshWriter();
+        var writer = new MeshBuilder();
         var inner = halfWidth + RoadProfile.KerbWidth;
         var outer = RoadProfile.BarrierOffset(halfWidth * 2f) + (RoadProfile.BarrierThickness / 2f);
         var green = new Color(0.36f, 0.58f, 0.27f);
@@ -47,7 +47,7 @@ internal static class RoadMeshes
     /// <summary>A low wall along each side beyond the verge: inner face, top and outer face, each with its own normals so the edges stay sharp.</summary>
     public static Mesh Barriers(CenterLine line, float roadWidth)
     {
-        var writer = new MeshWriter();
+        var writer = new MeshBuilder();
         var inner = RoadProfile.BarrierOffset(roadWidth);
         var outer = inner + RoadProfile.BarrierThickness;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -61,7 +61,7 @@ internal static class RoadMeshes
     /// <summary>A chequered strip across the road at <paramref name="pose"/>, <paramref name="depth"/> metres long, lying just above the tarmac.</summary>
     public static Mesh Chequer(LinePose pose, float halfWidth, float depth)
     {
-        var writer = new MeshWriter();
+        var writer = new MeshBuilder();
         var up = pose.Up;
         var lift = up * 0.015f;
         var back = pose.Forward * (depth / 2f);
@@ -75,13 +75,13 @@ internal static class RoadMeshes
         return writer.Build("Chequer");
     }
 
-    private static void Strip(MeshWriter writer, CenterLine line, float from, float to, float fromHeight, float toHeight, float tileLength, Color color)
+    private static void Strip(MeshBuilder writer, CenterLine line, float from, float to, float fromHeight, float toHeight, float tileLength, Color color)
     {
         var across = (to - from, toHeight - fromHeight);
         Face(writer, line, (from, fromHeight), (to, toHeight), p => Vector3.Cross(p.Forward, (p.Right * across.Item1) + (Vector3.UnitY * across.Item2)), tileLength, color);
     }
 
-    private static void Wall(MeshWriter writer, CenterLine line, float near, float far, float towardsRoad)
+    private static void Wall(MeshBuilder writer, CenterLine line, float near, float far, float towardsRoad)
     {
         var top = RoadProfile.BarrierHeight;
         var bottom = -RoadProfile.BarrierFooting;
@@ -94,7 +94,7 @@ internal static class RoadMeshes
         Face(writer, line, (far, top), (far, bottom), p => p.Right * -towardsRoad, 4f, concrete);
     }
 
-    private static void Face(MeshWriter writer, CenterLine line, (float Lateral, float Height) a, (float Lateral, float Height) b, Func<LinePose, Vector3> normalOf, float tileLength, Color color)
+    private static void Face(MeshBuilder writer, CenterLine line, (float Lateral, float Height) a, (float Lateral, float Height) b, Func<LinePose, Vector3> normalOf, float tileLength, Color color)
     {
         var rows = Rows(line);
         var first = writer.VertexCount;

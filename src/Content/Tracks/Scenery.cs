@@ -60,9 +60,9 @@ internal sealed class Scenery
         return scenery;
     }
 
-    private Mesh Scatter(int count, float footprint, Action<MeshWriter, Vector3> add, string name)
+    private Mesh Scatter(int count, float footprint, Action<MeshBuilder, Vector3> add, string name)
     {
-        var writer = new MeshWriter();
+        var writer = new MeshBuilder();
         var placed = 0;
         for (var attempt = 0; attempt < count * AttemptsPerObject && placed < count; attempt++)
         {
@@ -113,7 +113,7 @@ internal sealed class Scenery
         return true;
     }
 
-    private void AddTree(MeshWriter writer, Vector3 foot)
+    private void AddTree(MeshBuilder writer, Vector3 foot)
     {
         var scale = m_Random.Range(0.8f, 1.4f);
         var bark = new Color(0.36f, 0.25f, 0.16f);
@@ -128,7 +128,7 @@ internal sealed class Scenery
         }
     }
 
-    private void AddRock(MeshWriter writer, Vector3 foot)
+    private void AddRock(MeshBuilder writer, Vector3 foot)
     {
         var size = new Vector3(m_Random.Range(1.2f, 3.2f), m_Random.Range(0.7f, 1.8f), m_Random.Range(1.2f, 3.2f));
         var grey = m_Random.Range(0.42f, 0.6f);
@@ -146,7 +146,7 @@ internal sealed class Scenery
         var start = m_Layout.StartPose;
         var heading = start.Heading;
         var baseHeight = start.Position.Y - RoadProfile.GroundDrop - 1f;
-        var writer = new MeshWriter();
+        var writer = new MeshBuilder();
         var seat = new Color(0.2f, 0.36f, 0.7f);
         var concrete = new Color(0.7f, 0.7f, 0.68f);
         var front = m_Edge + 3f;

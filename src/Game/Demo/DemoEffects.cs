@@ -6,6 +6,7 @@ using Platform.Mathematics;
 using Platform.Overlay;
 using Platform.Rendering;
 using Platform.Scenes;
+using Platform.UI;
 
 namespace Game.Demo;
 
@@ -128,7 +129,7 @@ internal static class DemoEffects
     {
         private const float FadeSeconds = 1.5f;
 
-        private static readonly GuiStyle s_Readout = GuiStyle.Box with { FontSize = 20f, Alignment = GuiTextAnchor.MiddleCenter };
+        private static readonly GuiStyle s_Readout = GuiStyle.Box with { FontSize = 20f, Alignment = TextAnchor.MiddleCenter };
 
         /// <summary>The object the button switches.</summary>
         public SceneObject? Sparks;

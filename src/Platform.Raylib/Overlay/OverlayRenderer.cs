@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Overlay;
 using Platform.Raylib.Text;
 using Platform.Rendering;
+using Platform.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -115,11 +116,7 @@ public sealed class OverlayRenderer : IOverlayRenderer, IDisposable
     }
 
     /// <summary>How far across and down the free space text is placed: 0 at the left or top, 0.5 centred, 1 at the right or bottom.</summary>
-    private static (float Horizontal, float Vertical) Placement(GuiTextAnchor anchor)
-    {
-        var index = (int)anchor;
-        return ((index % 3) / 2f, (index / 3) / 2f);
-    }
+    private static (float Horizontal, float Vertical) Placement(TextAnchor anchor) => (TextAnchors.Horizontal(anchor), TextAnchors.FromTop(anchor));
 
     private static Rectangle Rectangle(Mathematics.Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 }

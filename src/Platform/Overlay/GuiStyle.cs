@@ -1,4 +1,5 @@
 using Platform.Mathematics;
+using Platform.UI;
 
 namespace Platform.Overlay;
 
@@ -14,7 +15,7 @@ public sealed record GuiStyle
     /// <summary>Centred text on a dark translucent panel.</summary>
     public static GuiStyle Box { get; } = new()
     {
-        Alignment = GuiTextAnchor.UpperCenter,
+        Alignment = TextAnchor.UpperCenter,
         Background = new Color(0.1f, 0.1f, 0.12f, 0.75f),
         HoverBackground = new Color(0.1f, 0.1f, 0.12f, 0.75f),
         ActiveBackground = new Color(0.1f, 0.1f, 0.12f, 0.75f),
@@ -23,7 +24,7 @@ public sealed record GuiStyle
     /// <summary>Centred text on a grey panel that lightens under the pointer and darkens while pressed or selected.</summary>
     public static GuiStyle Button { get; } = new()
     {
-        Alignment = GuiTextAnchor.MiddleCenter,
+        Alignment = TextAnchor.MiddleCenter,
         Background = new Color(0.32f, 0.33f, 0.36f, 0.92f),
         HoverBackground = new Color(0.42f, 0.44f, 0.48f, 0.95f),
         ActiveBackground = new Color(0.18f, 0.42f, 0.72f, 0.98f),
@@ -36,7 +37,7 @@ public sealed record GuiStyle
     public Color TextColor { get; init; } = Color.White;
 
     /// <summary>Where the text sits inside the control (default upper left).</summary>
-    public GuiTextAnchor Alignment { get; init; } = GuiTextAnchor.UpperLeft;
+    public TextAnchor Alignment { get; init; } = TextAnchor.UpperLeft;
 
     /// <summary>The gap between the control's edge and its text, in pixels (default 4).</summary>
     public float Padding { get; init; } = 4f;

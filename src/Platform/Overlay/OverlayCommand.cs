@@ -1,5 +1,6 @@
 using Platform.Mathematics;
 using Platform.Rendering;
+using Platform.UI;
 
 namespace Platform.Overlay;
 
@@ -23,7 +24,7 @@ public readonly record struct OverlayCommand(
     Texture? Texture,
     string? Text,
     float FontSize,
-    GuiTextAnchor Alignment,
+    TextAnchor Alignment,
     int Depth,
     int Sequence)
 {

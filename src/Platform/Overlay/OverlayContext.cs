@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Mathematics;
 using Platform.Rendering;
+using Platform.UI;
 
 namespace Platform.Overlay;
 
@@ -73,14 +74,14 @@ public sealed partial class OverlayContext
     public void DrawTexture(Rect rect, Texture texture, Color tint)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        Record(OverlayCommandKind.Texture, rect, tint, texture, text: null, 0f, GuiTextAnchor.UpperLeft);
+        Record(OverlayCommandKind.Texture, rect, tint, texture, text: null, 0f, TextAnchor.UpperLeft);
     }
 
     /// <summary>Draws <paramref name="texture"/> stretched over <paramref name="rect"/>.</summary>
     public void DrawTexture(Rect rect, Texture texture) => DrawTexture(rect, texture, Color.White);
 
     /// <summary>Fills <paramref name="rect"/> with <paramref name="color"/>.</summary>
-    public void DrawRect(Rect rect, Color color) => Record(OverlayCommandKind.Fill, rect, color, texture: null, text: null, 0f, GuiTextAnchor.UpperLeft);
+    public void DrawRect(Rect rect, Color color) => Record(OverlayCommandKind.Fill, rect, color, texture: null, text: null, 0f, TextAnchor.UpperLeft);
 
     internal void Begin(int participantId)
     {
@@ -108,7 +109,7 @@ public sealed partial class OverlayContext
         Record(OverlayCommandKind.Text, inner, style.TextColor, texture: null, text, style.FontSize, style.Alignment);
     }
 
-    private void Record(OverlayCommandKind kind, Rect rect, Color color, Texture? texture, string? text, float fontSize, GuiTextAnchor alignment)
+    private void Record(OverlayCommandKind kind, Rect rect, Color color, Texture? texture, string? text, float fontSize, TextAnchor alignment)
     {
         if (Event.Type == OverlayEventType.Repaint)
         {

@@ -62,7 +62,7 @@ public static class MeshFactory
             {
                 var u = (float)ix / subdivisions;
                 var v = (float)iz / subdivisions;
-                builder.Add(new Vector3((u - 0.5f) * width, 0f, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
+                builder.Vertex(new Vector3((u - 0.5f) * width, 0f, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
             }
         }
 
@@ -92,7 +92,7 @@ public static class MeshFactory
             {
                 var theta = 2f * MathF.PI * s / segments;
                 var normal = new Vector3(MathF.Sin(phi) * MathF.Sin(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Cos(theta));
-                builder.Add(normal * radius, normal, new Vector2((float)s / segments, 1f - ((float)r / rings)));
+                builder.Vertex(normal * radius, normal, new Vector2((float)s / segments, 1f - ((float)r / rings)));
             }
         }
 
@@ -121,8 +121,8 @@ public static class MeshFactory
             var theta = 2f * MathF.PI * s / segments;
             var normal = new Vector3(MathF.Sin(theta), 0f, MathF.Cos(theta));
             var u = (float)s / segments;
-            builder.Add((normal * radius) + new Vector3(0f, -top, 0f), normal, new Vector2(u, 0f));
-            builder.Add((normal * radius) + new Vector3(0f, top, 0f), normal, new Vector2(u, 1f));
+            builder.Vertex((normal * radius) + new Vector3(0f, -top, 0f), normal, new Vector2(u, 0f));
+            builder.Vertex((normal * radius) + new Vector3(0f, top, 0f), normal, new Vector2(u, 1f));
         }
 
         for (var s = 0; s < segments; s++)
@@ -135,14 +135,14 @@ public static class MeshFactory
         foreach (var y in (ReadOnlySpan<float>)[top, -top])
         {
             var normal = new Vector3(0f, MathF.Sign(y), 0f);
-            var centre = builder.Add(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
+            var centre = builder.Vertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
             var first = centre + 1;
             for (var s = 0; s <= segments; s++)
             {
                 var theta = 2f * MathF.PI * s / segments;
                 var x = MathF.Sin(theta);
                 var z = MathF.Cos(theta);
-                builder.Add(new Vector3(x * radius, y, z * radius), normal, new Vector2((x * 0.5f) + 0.5f, (z * 0.5f) + 0.5f));
+                builder.Vertex(new Vector3(x * radius, y, z * radius), normal, new Vector2((x * 0.5f) + 0.5f, (z * 0.5f) + 0.5f));
             }
 
             for (var s = 0; s < segments; s++)
@@ -169,9 +169,9 @@ public static class MeshFactory
         foreach (var side in (ReadOnlySpan<float>)[-x, x])
         {
             var normal = new Vector3(MathF.Sign(side), 0f, 0f);
-            var a = builder.Add(new Vector3(side, 0f, -z), normal, uv00);
-            var b = builder.Add(new Vector3(side, 0f, z), normal, uv10);
-            var c = builder.Add(new Vector3(side, height, z), normal, uv11);
+            var a = builder.Vertex(new Vector3(side, 0f, -z), normal, uv00);
+            var b = builder.Vertex(new Vector3(side, 0f, z), normal, uv10);
+            var c = builder.Vertex(new Vector3(side, height, z), normal, uv11);
             builder.Triangle(a, b, c);
         }
 
