@@ -29,7 +29,7 @@ public class MixerBenchmarks
     {
         Console.WriteLine($"// One buffer of {BufferFrames} frames lasts {BufferFrames * 1000.0 / NullAudioDevice.DefaultSampleRate:0.0} ms at {NullAudioDevice.DefaultSampleRate} Hz.");
         m_Engine = new Engine();
-        m_Audio = new AudioSystem(m_Engine);
+        m_Audio = m_Engine.Audio;
         m_Buffer = new float[BufferFrames * 2];
         var engineLoop = Synth.LoopTone("engine", Waveform.Saw, 110f, 0.5f, 0.3f);
         var hiss = Synth.CrossfadeLoop(Synth.FilteredNoise("hiss", 1f, 3000f, 0.2f, seed: 1), 0.1f);
@@ -50,13 +50,9 @@ public class MixerBenchmarks
         m_Audio.Update(0f);
     }
 
-    /// <summary>Releases the engine and its sound.</summary>
+    /// <summary>Releases the engine and with it its sound.</summary>
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        m_Audio.Dispose();
-        m_Engine.Dispose();
-    }
+    public void Cleanup() => m_Engine.Dispose();
 
     /// <summary>The audio thread's work for one buffer of 1024 stereo frames (23.2 ms of sound).</summary>
     [Benchmark]

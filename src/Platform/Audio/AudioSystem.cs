@@ -27,13 +27,13 @@ public sealed class AudioSystem : IDisposable
     private bool m_Disposed;
 
     /// <summary>Creates the audio system of <paramref name="engine"/>, with room for <see cref="DefaultVoiceCapacity"/> voices.</summary>
-    public AudioSystem(Engine engine)
+    internal AudioSystem(Engine engine)
         : this(engine, DefaultVoiceCapacity)
     {
     }
 
     /// <summary>Creates the audio system of <paramref name="engine"/>, with room for <paramref name="voiceCapacity"/> voices; sources beyond it keep time silently.</summary>
-    public AudioSystem(Engine engine, int voiceCapacity)
+    internal AudioSystem(Engine engine, int voiceCapacity)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentOutOfRangeException.ThrowIfLessThan(voiceCapacity, 1);
