@@ -139,9 +139,9 @@ internal sealed class CarTemplates
         {
             // The factory's cylinder stands along y; a wheel's axle runs along x.
             var upright = MeshFactory.Cylinder(WheelRadius, 0.3f, 16);
-            var writer = new MeshBuilder();
-            writer.Append(upright, Vector3.Zero, Rotation.Euler(0f, 0f, 90f), Vector3.One, Color.White);
-            return writer.Build("CarWheel");
+            var builder = new MeshBuilder();
+            builder.Append(upright, Vector3.Zero, Rotation.Euler(0f, 0f, 90f), Vector3.One, Color.White);
+            return builder.Build("CarWheel");
         }
     }
 }

@@ -10,7 +10,7 @@ internal static class Shapes
     public static Mesh Cone(float radius, float height, int segments)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
-        var writer = new MeshBuilder();
+        var builder = new MeshBuilder();
         var slope = radius / height;
         for (var s = 0; s < segments; s++)
         {
@@ -21,17 +21,17 @@ internal static class Shapes
             var p1 = new Vector3(MathF.Sin(a1) * radius, 0f, MathF.Cos(a1) * radius);
             var n0 = new Vector3(MathF.Sin(a0), slope, MathF.Cos(a0));
             var n1 = new Vector3(MathF.Sin(a1), slope, MathF.Cos(a1));
-            var tip = writer.Vertex(new Vector3(0f, height, 0f), new Vector3(MathF.Sin(mid), slope, MathF.Cos(mid)), new Vector2(0.5f, 1f));
-            var b0 = writer.Vertex(p0, n0, new Vector2((float)s / segments, 0f));
-            var b1 = writer.Vertex(p1, n1, new Vector2((float)(s + 1) / segments, 0f));
-            writer.Triangle(tip, b0, b1);
+            var tip = builder.Vertex(new Vector3(0f, height, 0f), new Vector3(MathF.Sin(mid), slope, MathF.Cos(mid)), new Vector2(0.5f, 1f));
+            var b0 = builder.Vertex(p0, n0, new Vector2((float)s / segments, 0f));
+            var b1 = builder.Vertex(p1, n1, new Vector2((float)(s + 1) / segments, 0f));
+            builder.Triangle(tip, b0, b1);
 
-            var centre = writer.Vertex(Vector3.Zero, -Vector3.UnitY, new Vector2(0.5f, 0.5f));
-            var c0 = writer.Vertex(p0, -Vector3.UnitY, new Vector2(0.5f, 0.5f));
-            var c1 = writer.Vertex(p1, -Vector3.UnitY, new Vector2(0.5f, 0.5f));
-            writer.Triangle(centre, c0, c1);
+            var centre = builder.Vertex(Vector3.Zero, -Vector3.UnitY, new Vector2(0.5f, 0.5f));
+            var c0 = builder.Vertex(p0, -Vector3.UnitY, new Vector2(0.5f, 0.5f));
+            var c1 = builder.Vertex(p1, -Vector3.UnitY, new Vector2(0.5f, 0.5f));
+            builder.Triangle(centre, c0, c1);
         }
 
-        return writer.Build("Cone");
+        return builder.Build("Cone");
     }
 }

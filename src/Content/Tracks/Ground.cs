@@ -95,7 +95,7 @@ internal sealed class Ground
     {
         var columns = (int)MathF.Ceiling((Max.X - Min.X) / CellSize);
         var rows = (int)MathF.Ceiling((Max.Y - Min.Y) / CellSize);
-        var writer = new MeshBuilder();
+        var builder = new MeshBuilder();
         for (var r = 0; r <= rows; r++)
         {
             for (var c = 0; c <= columns; c++)
@@ -104,7 +104,7 @@ internal sealed class Ground
                 var z = Min.Y + (r * CellSize);
                 var patch = 0.5f + (0.5f * MathF.Sin((x * 0.031f) + m_Phases.X) * MathF.Sin((z * 0.027f) + m_Phases.Y));
                 var tint = Color.Lerp(new Color(0.34f, 0.55f, 0.24f), new Color(0.45f, 0.6f, 0.28f), patch);
-                writer.Vertex(new Vector3(x, HeightAt(x, z), z), Vector3.UnitY, new Vector2(x / 6f, z / 6f), tint);
+                builder.Vertex(new Vector3(x, HeightAt(x, z), z), Vector3.UnitY, new Vector2(x / 6f, z / 6f), tint);
             }
         }
 
@@ -114,11 +114,11 @@ internal sealed class Ground
             for (var c = 0; c < columns; c++)
             {
                 var a = (r * stride) + c;
-                writer.Quad(a, a + stride, a + stride + 1, a + 1);
+                builder.Quad(a, a + stride, a + stride + 1, a + 1);
             }
         }
 
-        var mesh = writer.Build("Ground");
+        var mesh = builder.Build("Ground");
         mesh.RecalculateNormals();
         return mesh;
     }

@@ -62,19 +62,19 @@ internal sealed class Scenery
 
     private Mesh Scatter(int count, float footprint, Action<MeshBuilder, Vector3> add, string name)
     {
-        var writer = new MeshBuilder();
+        var builder = new MeshBuilder();
         var placed = 0;
         for (var attempt = 0; attempt < count * AttemptsPerObject && placed < count; attempt++)
         {
             if (TryPlace(footprint, out var spot))
             {
-                add(writer, spot);
+                add(builder, spot);
                 m_KeepOut.Add((new Vector2(spot.X, spot.Z), footprint));
                 placed++;
             }
         }
 
-        return writer.Build(name);
+        return builder.Build(name);
     }
 
     private bool TryPlace(float footprint, out Vector3 spot)
@@ -113,28 +113,28 @@ internal sealed class Scenery
         return true;
     }
 
-    private void AddTree(MeshBuilder writer, Vector3 foot)
+    private void AddTree(MeshBuilder builder, Vector3 foot)
     {
         var scale = m_Random.Range(0.8f, 1.4f);
         var bark = new Color(0.36f, 0.25f, 0.16f);
         var leaves = Color.Lerp(new Color(0.13f, 0.34f, 0.14f), new Color(0.25f, 0.45f, 0.16f), m_Random.Value);
         var sunk = foot - new Vector3(0f, 0.4f, 0f);
         var turn = Rotation.Euler(0f, m_Random.Range(0f, 360f), 0f);
-        writer.Append(MeshFactory.Cylinder(0.25f, 2.4f, 6), sunk + new Vector3(0f, 1.2f * scale, 0f), turn, new Vector3(scale), bark);
-        writer.Append(Shapes.Cone(2.2f, 5f, 8), sunk + new Vector3(0f, 1.8f * scale, 0f), turn, new Vector3(scale), leaves);
+        builder.Append(MeshFactory.Cylinder(0.25f, 2.4f, 6), sunk + new Vector3(0f, 1.2f * scale, 0f), turn, new Vector3(scale), bark);
+        builder.Append(Shapes.Cone(2.2f, 5f, 8), sunk + new Vector3(0f, 1.8f * scale, 0f), turn, new Vector3(scale), leaves);
         if (m_Random.Value < 0.5f)
         {
-            writer.Append(Shapes.Cone(1.6f, 3.6f, 8), sunk + new Vector3(0f, 4.2f * scale, 0f), turn, new Vector3(scale), leaves);
+            builder.Append(Shapes.Cone(1.6f, 3.6f, 8), sunk + new Vector3(0f, 4.2f * scale, 0f), turn, new Vector3(scale), leaves);
         }
     }
 
-    private void AddRock(MeshBuilder writer, Vector3 foot)
+    private void AddRock(MeshBuilder builder, Vector3 foot)
     {
         var size = new Vector3(m_Random.Range(1.2f, 3.2f), m_Random.Range(0.7f, 1.8f), m_Random.Range(1.2f, 3.2f));
         var grey = m_Random.Range(0.42f, 0.6f);
         var stone = new Color(grey, grey * 0.97f, grey * 0.92f);
         var turn = Rotation.Euler(m_Random.Range(-10f, 10f), m_Random.Range(0f, 360f), m_Random.Range(-10f, 10f));
-        writer.Append(MeshFactory.Sphere(0.5f, 7, 5), foot + new Vector3(0f, size.Y * 0.25f, 0f), turn, size, stone);
+        builder.Append(MeshFactory.Sphere(0.5f, 7, 5), foot + new Vector3(0f, size.Y * 0.25f, 0f), turn, size, stone);
     }
 
     private Mesh BuildGrandstand()
@@ -146,7 +146,7 @@ internal sealed class Scenery
         var start = m_Layout.StartPose;
         var heading = start.Heading;
         var baseHeight = start.Position.Y - RoadProfile.GroundDrop - 1f;
-        var writer = new MeshBuilder();
+        var builder = new MeshBuilder();
         var seat = new Color(0.2f, 0.36f, 0.7f);
         var concrete = new Color(0.7f, 0.7f, 0.68f);
         var front = m_Edge + 3f;
@@ -157,24 +157,24 @@ internal sealed class Scenery
             var top = start.Position.Y + 0.4f + ((k + 1) * tierRise);
             var centre = start.Offset(-(front + ((k + 0.5f) * tierDepth)), 0f);
             var height = top - baseHeight;
-            writer.Append(MeshFactory.Box(new Vector3(tierDepth, height, length)), new Vector3(centre.X, baseHeight + (height / 2f), centre.Z), heading, Vector3.One, k % 2 == 0 ? seat : seat * 0.85f);
+            builder.Append(MeshFactory.Box(new Vector3(tierDepth, height, length)), new Vector3(centre.X, baseHeight + (height / 2f), centre.Z), heading, Vector3.One, k % 2 == 0 ? seat : seat * 0.85f);
         }
 
         var back = front + (tiers * tierDepth);
         var roofHeight = start.Position.Y + 0.4f + (tiers * tierRise) + 3f;
         var wall = start.Offset(-(back + 0.2f), 0f);
-        writer.Append(MeshFactory.Box(new Vector3(0.4f, roofHeight - baseHeight, length)), new Vector3(wall.X, (baseHeight + roofHeight) / 2f, wall.Z), heading, Vector3.One, concrete);
+        builder.Append(MeshFactory.Box(new Vector3(0.4f, roofHeight - baseHeight, length)), new Vector3(wall.X, (baseHeight + roofHeight) / 2f, wall.Z), heading, Vector3.One, concrete);
         var roof = start.Offset(-(front + (back - front) / 2f), 0f);
-        writer.Append(MeshFactory.Box(new Vector3(back - front + 1.5f, 0.3f, length + 2f)), new Vector3(roof.X, roofHeight, roof.Z), heading, Vector3.One, new Color(0.85f, 0.85f, 0.85f));
+        builder.Append(MeshFactory.Box(new Vector3(back - front + 1.5f, 0.3f, length + 2f)), new Vector3(roof.X, roofHeight, roof.Z), heading, Vector3.One, new Color(0.85f, 0.85f, 0.85f));
         foreach (var along in (ReadOnlySpan<float>)[-length / 2f, 0f, length / 2f])
         {
             var post = start.Offset(-front, 0f) + (start.Forward * along);
             var postHeight = roofHeight - baseHeight;
-            writer.Append(MeshFactory.Box(new Vector3(0.3f, postHeight, 0.3f)), new Vector3(post.X, baseHeight + (postHeight / 2f), post.Z), heading, Vector3.One, concrete);
+            builder.Append(MeshFactory.Box(new Vector3(0.3f, postHeight, 0.3f)), new Vector3(post.X, baseHeight + (postHeight / 2f), post.Z), heading, Vector3.One, concrete);
         }
 
         var footprint = start.Offset(-(front + (back - front) / 2f), 0f);
         m_KeepOut.Add((new Vector2(footprint.X, footprint.Z), (length / 2f) + 6f));
-        return writer.Build("Grandstand");
+        return builder.Build("Grandstand");
     }
 }
