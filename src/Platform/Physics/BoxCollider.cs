@@ -5,25 +5,10 @@ using Platform.Core;
 namespace Platform.Physics;
 
 /// <summary>A box collider, given by its centre and full side lengths in the object's local space.</summary>
-public sealed class BoxCollider : Collider
+public sealed class BoxCollider : PrimitiveCollider
 {
     [Authored]
-    private Vector3 m_Center;
-
-    [Authored]
     private Vector3 m_Size = Vector3.One;
-
-    /// <summary>The centre of the box in the object's local space.</summary>
-    public Vector3 Center
-    {
-        get => m_Center;
-        set
-        {
-            PhysicsGuard.ThrowIfNotFinite(value, nameof(value));
-            m_Center = value;
-            MarkGeometryChanged();
-        }
-    }
 
     /// <summary>The full side lengths of the box in the object's local space (default 1 × 1 × 1).</summary>
     public Vector3 Size
@@ -38,11 +23,11 @@ public sealed class BoxCollider : Collider
     }
 
     /// <inheritdoc/>
-    public override (Vector3 Min, Vector3 Max) Bounds => WorldBoxBounds(m_Center, m_Size * 0.5f);
+    public override (Vector3 Min, Vector3 Max) Bounds => WorldBoxBounds(Center, m_Size * 0.5f);
 
     internal override void AppendShapes(List<RigidBodyShape> shapes)
     {
         var size = Vector3.Max(Vector3.Abs(m_Size * PoseScale), new Vector3(MinimumExtent));
-        shapes.Add(new ColliderShape(this, new BoxShape(size), InBodyFrame(m_Center), PoseRotation));
+        shapes.Add(new ColliderShape(this, new BoxShape(size), InBodyFrame(Center), PoseRotation));
     }
 }

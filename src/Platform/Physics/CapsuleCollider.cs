@@ -9,28 +9,13 @@ namespace Platform.Physics;
 /// half-spheres, <see cref="Height"/> long from tip to tip. The radius scales with the larger of the
 /// x and z scale, the height with the y scale.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : PrimitiveCollider
 {
-    [Authored]
-    private Vector3 m_Center;
-
     [Authored]
     private float m_Radius = 0.5f;
 
     [Authored]
     private float m_Height = 2f;
-
-    /// <summary>The centre of the capsule in the object's local space.</summary>
-    public Vector3 Center
-    {
-        get => m_Center;
-        set
-        {
-            PhysicsGuard.ThrowIfNotFinite(value, nameof(value));
-            m_Center = value;
-            MarkGeometryChanged();
-        }
-    }
 
     /// <summary>The radius in the object's local units (default 0.5).</summary>
     public float Radius
@@ -62,7 +47,7 @@ public sealed class CapsuleCollider : Collider
         get
         {
             var (radius, halfLength) = Dimensions(Transform.LossyScale);
-            var center = Transform.TransformPoint(m_Center);
+            var center = Transform.TransformPoint(Center);
             var axis = Transform.Up * halfLength;
             var extent = new Vector3(radius);
             return (Vector3.Min(center - axis, center + axis) - extent, Vector3.Max(center - axis, center + axis) + extent);
@@ -72,7 +57,7 @@ public sealed class CapsuleCollider : Collider
     internal override void AppendShapes(List<RigidBodyShape> shapes)
     {
         var (radius, halfLength) = Dimensions(PoseScale);
-        shapes.Add(new ColliderShape(this, new CapsuleShape(radius, 2f * halfLength), InBodyFrame(m_Center), PoseRotation));
+        shapes.Add(new ColliderShape(this, new CapsuleShape(radius, 2f * halfLength), InBodyFrame(Center), PoseRotation));
     }
 
     /// <summary>The scaled radius and half the length of the cylindrical part.</summary>

@@ -5,25 +5,10 @@ using Platform.Core;
 namespace Platform.Physics;
 
 /// <summary>A sphere collider. Under uneven scale it stays a sphere, sized by the largest scale component.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : PrimitiveCollider
 {
     [Authored]
-    private Vector3 m_Center;
-
-    [Authored]
     private float m_Radius = 0.5f;
-
-    /// <summary>The centre of the sphere in the object's local space.</summary>
-    public Vector3 Center
-    {
-        get => m_Center;
-        set
-        {
-            PhysicsGuard.ThrowIfNotFinite(value, nameof(value));
-            m_Center = value;
-            MarkGeometryChanged();
-        }
-    }
 
     /// <summary>The radius in the object's local units (default 0.5).</summary>
     public float Radius
@@ -42,7 +27,7 @@ public sealed class SphereCollider : Collider
     {
         get
         {
-            var center = Transform.TransformPoint(m_Center);
+            var center = Transform.TransformPoint(Center);
             var radius = new Vector3(m_Radius * MaxAbs(Transform.LossyScale));
             return (center - radius, center + radius);
         }
@@ -51,7 +36,7 @@ public sealed class SphereCollider : Collider
     internal override void AppendShapes(List<RigidBodyShape> shapes)
     {
         var radius = MathF.Max(m_Radius * MaxAbs(PoseScale), MinimumExtent);
-        shapes.Add(new ColliderShape(this, new SphereShape(radius), InBodyFrame(m_Center), PoseRotation));
+        shapes.Add(new ColliderShape(this, new SphereShape(radius), InBodyFrame(Center), PoseRotation));
     }
 
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
