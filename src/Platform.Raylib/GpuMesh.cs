@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 using GameMesh = Platform.Rendering.Mesh;
 

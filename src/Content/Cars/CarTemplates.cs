@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Content.Geometry;
 using Platform;
 using Platform.Core;
 using Platform.Mathematics;

@@ -1,7 +1,6 @@
 using Game.CommandLine;
 using Platform;
 using Platform.Diagnostics;
-using Platform.Storage;
 
 namespace Game.Hosting;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Platform.Effects;
-using Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using GameCamera = Platform.Rendering.Camera;

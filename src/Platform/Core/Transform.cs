@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform.Mathematics;
 
 namespace Platform.Core;
 

@@ -4,7 +4,7 @@ namespace Platform.Mathematics;
 
 /// <summary>
 /// A seedable random generator (xoshiro128**, seeded through SplitMix64). It is written out here
-/// rather than taken from <see cref="System.Random"/> so that a seed gives the same numbers on every
+/// rather than taken from the runtime's generator so that a seed gives the same numbers on every
 /// runtime and machine, which replays and seeded races depend on.
 /// </summary>
 public sealed class RandomSource

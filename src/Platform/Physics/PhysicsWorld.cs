@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2;
-using Platform.Core;
 
 namespace Platform.Physics;
 
