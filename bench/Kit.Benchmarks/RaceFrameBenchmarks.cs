@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Content.Project;
 using Platform;
 using Platform.Core;
 using Platform.Mathematics;
@@ -32,7 +33,7 @@ public class RaceFrameBenchmarks : IDisposable
     [GlobalSetup]
     public void Setup()
     {
-        m_Engine = new Engine(new EngineOptions { DeterministicPhysics = true });
+        m_Engine = new Engine(new EngineOptions { DeterministicPhysics = true, Project = GameProject.CreateSettings() });
         var engine = m_Engine;
         var waypoints = engine.CreateObject("Waypoints");
         waypoints.AddComponent<WayPointManager>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Content.Project;
 using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Mathematics;
@@ -22,11 +23,11 @@ public class SteadyStateBenchmarks
     private Engine m_Engine = null!;
     private int m_Frame;
 
-    /// <summary>Builds an input system with the default settings and a small scene with cameras, lights and a line.</summary>
+    /// <summary>Builds an input system with the game's settings and a small scene with cameras, lights and a line.</summary>
     [GlobalSetup]
     public void Setup()
     {
-        m_Input = new InputSystem(m_Device, new Log());
+        m_Input = new InputSystem(m_Device, new Log(), GameProject.CreateSettings().Input);
         m_Device.ConnectGamepad(0, "pad");
         m_Device.SetMouseButton(0, true);
         for (var i = 0; i < 10; i++)

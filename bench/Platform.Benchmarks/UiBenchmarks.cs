@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Content.Project;
 using Platform.Input;
 using Platform.Mathematics;
 using Platform.UI;
@@ -28,7 +29,7 @@ public class UiBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        m_Engine = new Engine(new EngineOptions { InputDevice = m_Device });
+        m_Engine = new Engine(new EngineOptions { InputDevice = m_Device, Project = GameProject.CreateSettings() });
         var scene = m_Engine.Scenes.ActiveScene;
         UiBuilder.CreateEventSystem(scene);
         var canvas = UiBuilder.CreateCanvas(scene, "Canvas", new Vector2(1280f, 720f));

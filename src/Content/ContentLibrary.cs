@@ -1,5 +1,6 @@
 using System.Reflection;
 using Platform;
+using Tavik;
 
 namespace Content;
 
@@ -14,9 +15,6 @@ internal static class ContentLibrary
 
     /// <summary>The folder of the embedded track files.</summary>
     public const string TracksFolder = "Tracks";
-
-    /// <summary>The text asset with the computer drivers' names.</summary>
-    public const string NamesAsset = "ai_names";
 
     private static readonly Assembly s_Assembly = typeof(ContentLibrary).Assembly;
 
@@ -35,7 +33,7 @@ internal static class ContentLibrary
     public static void EnsureRegistered(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (!engine.TextAssets.TryLoad(NamesAsset, out _))
+        if (!engine.TextAssets.TryLoad(SceneContract.AINamesResource, out _))
         {
             Register(engine);
         }

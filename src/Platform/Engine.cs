@@ -10,6 +10,7 @@ using Platform.Rendering;
 using Platform.Resources;
 using Platform.Scenes;
 using Platform.Scheduling;
+using Platform.Services;
 using Platform.Storage;
 using Platform.Timing;
 using Platform.UI;
@@ -18,20 +19,25 @@ namespace Platform;
 
 /// <summary>
 /// One running game: its scenes, clock, physics world, scheduler, renderer hook, storage, text
-/// assets and log. Nothing in the engine layer is shared between instances, so tests build their
-/// own and may run in parallel. A host (a window or a headless loop) calls <see cref="RunFrame"/>.
+/// assets, log, layers, tags and game services. Nothing in the engine layer is shared between
+/// instances, so tests build their own and may run in parallel. A host (a window or a headless
+/// loop) calls <see cref="RunFrame"/>.
 /// </summary>
 public sealed class Engine : IDisposable
 {
     private readonly TemplateCopier m_Copier;
+    private readonly string? m_OwnDataFolder;
 
     /// <summary>Creates an engine with an empty running scene; <paramref name="options"/> default to a headless set-up.</summary>
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
+        var project = options.Project ?? new ProjectSettings();
         Log = options.Log ?? new Log();
+        Layers = new Layers(project.Layers);
+        Tags = new Tags(project.Tags);
         Time = new Clock();
-        Input = new InputSystem(options.InputDevice ?? new ScriptedInputDevice(), Log);
+        Input = new InputSystem(options.InputDevice ?? new ScriptedInputDevice(), Log, project.Input);
         Random = new RandomSource(options.Seed);
         Application = new ApplicationInfo();
         Lifecycle = new Lifecycle(this);
@@ -42,13 +48,29 @@ public sealed class Engine : IDisposable
         Audio = new AudioSystem(this);
         UI = new UiSystem(this);
         TextAssets = new TextAssetLibrary();
-        Storage = new KeyValueStore(options.DataFolder ?? Path.Combine(Path.GetTempPath(), "tavik-" + Environment.ProcessId), Log);
+        var dataFolder = options.DataFolder;
+        if (dataFolder is null)
+        {
+            // A folder of this engine's own, made by the system so that no one else can choose or
+            // reach it, and removed with the engine: engines in one process never see each other's values.
+            m_OwnDataFolder = Directory.CreateTempSubdirectory("tavik-").FullName;
+            dataFolder = m_OwnDataFolder;
+        }
+
+        Storage = new KeyValueStore(dataFolder, Log);
+        Services = new ServiceRegistry(this);
         Scenes = new SceneManager(this);
         m_Copier = new TemplateCopier(this);
     }
 
     /// <summary>The log every part of the game writes to.</summary>
     public Log Log { get; }
+
+    /// <summary>The names of the layers: the engine's own and those of the project settings.</summary>
+    public Layers Layers { get; }
+
+    /// <summary>The tags objects may carry: the engine's own and those of the project settings.</summary>
+    public Tags Tags { get; }
 
     /// <summary>Frame time, game time, time scale and the physics step.</summary>
     public Clock Time { get; }
@@ -82,6 +104,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The persistent key-value store in the user's data folder.</summary>
     public KeyValueStore Storage { get; }
+
+    /// <summary>The game's services of this engine, one per type, disposed with it.</summary>
+    public ServiceRegistry Services { get; }
 
     /// <summary>The build list and the loaded scenes.</summary>
     public SceneManager Scenes { get; }
@@ -195,9 +220,17 @@ public sealed class Engine : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        Audio.Dispose();
-        Rendering.Dispose();
-        Physics.Dispose();
+        try
+        {
+            Services.DisposeServices();
+        }
+        finally
+        {
+            Audio.Dispose();
+            Rendering.Dispose();
+            Physics.Dispose();
+            RemoveOwnDataFolder();
+        }
     }
 
     private void RunPhysicsSteps()
@@ -216,6 +249,23 @@ public sealed class Engine : IDisposable
             }
 
             steps++;
+        }
+    }
+
+    private void RemoveOwnDataFolder()
+    {
+        if (m_OwnDataFolder is null || !Directory.Exists(m_OwnDataFolder))
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.Delete(m_OwnDataFolder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The engine's temporary data folder {m_OwnDataFolder} could not be removed ({e.Message}); nothing in it is needed, so it can be deleted by hand.");
         }
     }
 

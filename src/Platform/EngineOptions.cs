@@ -11,11 +11,14 @@ public sealed class EngineOptions
     /// <summary>The seed of the engine's random generator.</summary>
     public int Seed { get; init; } = 1;
 
-    /// <summary>The folder of the key-value store; a per-process temporary folder when null (tests and headless runs).</summary>
+    /// <summary>The folder of the key-value store; when null, a new temporary folder of this engine's own, removed when the engine is disposed (tests and tools).</summary>
     public string? DataFolder { get; init; }
 
     /// <summary>The input hardware; a scripted device with nothing pressed when null (headless runs and tests).</summary>
     public Platform.Input.IInputDevice? InputDevice { get; init; }
+
+    /// <summary>The game's layers, tags and named inputs; only the engine's built-in ones when null.</summary>
+    public ProjectSettings? Project { get; init; }
 
     /// <summary>Steps the physics on one thread in a fixed order, so the same inputs give the same results.</summary>
     public bool DeterministicPhysics { get; init; }

@@ -2,7 +2,7 @@ using Platform.Diagnostics;
 
 namespace Platform.Tests;
 
-/// <summary>An engine for one test, with its log captured and its store in a private temporary folder.</summary>
+/// <summary>An engine for one test with the test project's settings, its log captured and its store in a private temporary folder.</summary>
 internal sealed class TestEngine : IDisposable
 {
     public const float Frame = 1f / 50f;
@@ -13,7 +13,7 @@ internal sealed class TestEngine : IDisposable
     {
         var log = new Log();
         log.AddSink(Captured);
-        Engine = new Engine(new EngineOptions { Log = log, DataFolder = m_Folder, DeterministicPhysics = true });
+        Engine = new Engine(new EngineOptions { Log = log, DataFolder = m_Folder, DeterministicPhysics = true, Project = TestProject.Settings });
     }
 
     public Engine Engine { get; }

@@ -1,10 +1,11 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
+using Content.Project;
 using Platform;
 using Platform.Core;
 using Platform.Mathematics;
 using Platform.Physics;
 using Platform.Rendering;
+using Tavik;
 using Tavik.Racers;
 
 namespace Content.Cars;
@@ -13,15 +14,13 @@ namespace Content.Cars;
 /// Placeholder car templates until the real cars arrive: a rigid body on the root, one box
 /// collider on a child (so each car enters a trigger once), the marker children the race looks
 /// for, and a painted box body with a cabin and four wheels. Every object of a car is on the
-/// layer "AI". The templates are assets made once per engine, so reloading the race reuses them.
+/// layer "AI". The templates are assets made once per engine and kept in its services, so
+/// reloading the race reuses them.
 /// </summary>
 internal sealed class CarTemplates
 {
     /// <summary>The name the player's car gives its racer register.</summary>
     public const string PlayerName = "Player";
-
-    /// <summary>The tag of player car templates.</summary>
-    public const string PlayerTag = "Player";
 
     /// <summary>The mass of every placeholder car, in kilograms.</summary>
     public const float Mass = 1200f;
@@ -30,8 +29,6 @@ internal sealed class CarTemplates
     public static readonly Vector3 ColliderSize = new(1.9f, 1.2f, 4.3f);
 
     private const float WheelRadius = 0.36f;
-
-    private static readonly ConditionalWeakTable<Engine, CarTemplates> s_PerEngine = [];
 
     private static readonly CarPaint s_PlayerPaint = new("PlayerCar", new Color(0.95f, 0.72f, 0.08f), new Color(0.15f, 0.15f, 0.18f));
 
@@ -68,16 +65,16 @@ internal sealed class CarTemplates
     public static CarTemplates For(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return s_PerEngine.GetValue(engine, static e => new CarTemplates(e));
+        return engine.Services.GetOrCreate(static e => new CarTemplates(e));
     }
 
     private static SceneObject Build(Engine engine, CarPaint paint, CarMeshes meshes, bool isPlayer)
     {
         var root = engine.CreateTemplate(paint.Name);
-        root.Layer = Layers.AI;
+        root.Layer = GameProject.AILayer;
         if (isPlayer)
         {
-            root.Tag = PlayerTag;
+            root.Tag = SceneContract.PlayerTag;
         }
 
         root.AddComponent<RigidBody>().Mass = Mass;
@@ -90,9 +87,9 @@ internal sealed class CarTemplates
         var collider = Child(engine, root, "Collider", new Vector3(0f, ColliderSize.Y / 2f, 0f));
         collider.AddComponent<BoxCollider>().Size = ColliderSize;
 
-        Child(engine, root, "_DistancePoint", new Vector3(0f, 0.5f, (ColliderSize.Z / 2f) - 0.1f));
-        Child(engine, root, "_CameraTarget", new Vector3(0f, 1f, 0f));
-        Child(engine, root, "_ReversePoint", new Vector3(0f, 0.5f, -(ColliderSize.Z / 2f) + 0.1f));
+        Child(engine, root, SceneContract.DistancePointObject, new Vector3(0f, 0.5f, (ColliderSize.Z / 2f) - 0.1f));
+        Child(engine, root, SceneContract.CameraTargetObject, new Vector3(0f, 1f, 0f));
+        Child(engine, root, SceneContract.ReversePointObject, new Vector3(0f, 0.5f, -(ColliderSize.Z / 2f) + 0.1f));
 
         var bodyMaterial = new Material(ShaderKind.Lit, paint.Name + "Body") { Color = paint.Body };
         var cabinMaterial = new Material(ShaderKind.Lit, paint.Name + "Cabin") { Color = paint.Cabin };
@@ -110,7 +107,7 @@ internal sealed class CarTemplates
     private static SceneObject Child(Engine engine, SceneObject root, string name, Vector3 localPosition)
     {
         var child = engine.CreateTemplate(name);
-        child.Layer = Layers.AI;
+        child.Layer = GameProject.AILayer;
         child.Transform.SetParent(root.Transform, worldPositionStays: false);
         child.Transform.LocalPosition = localPosition;
         return child;

@@ -23,12 +23,6 @@ internal static class RaceScene
     /// <summary>The scene's name in the build list.</summary>
     public const string Name = "TrackMain2";
 
-    /// <summary>The name of the object carrying the race manager, which the race components look up.</summary>
-    public const string RaceManagerName = "_RaceManager";
-
-    /// <summary>The name of the race camera object, which the race manager looks up.</summary>
-    public const string CameraName = "_RaceCamera";
-
     /// <summary>The spacing of the distance points the race measures progress on, in metres.</summary>
     public const float DistancePointSpacing = 10f;
 
@@ -66,7 +60,7 @@ internal static class RaceScene
         }
 
         var laps = layout.Data.Closed ? Math.Max(setup.Laps, 1) : 1;
-        var managerObject = scene.CreateObject(RaceManagerName);
+        var managerObject = scene.CreateObject(SceneContract.RaceManagerObject);
         managerObject.AddComponent<SplineInterpolator>();
         var manager = managerObject.AddComponent<Race_Manager>();
         manager.Waypoints = track.Waypoints;
@@ -87,7 +81,7 @@ internal static class RaceScene
 
     private static SceneObject BuildCamera(Scene scene, TrackLayout layout)
     {
-        var cameraObject = scene.CreateObject(CameraName);
+        var cameraObject = scene.CreateObject(SceneContract.RaceCameraObject);
         var grid = layout.GridSlots[^1];
         var behind = Vector3.Transform(new Vector3(0f, 4f, -12f), grid.Rotation);
         cameraObject.Transform.Position = grid.Position + behind;
@@ -105,7 +99,7 @@ internal static class RaceScene
 
     private static void BuildNotice(Scene scene, string message)
     {
-        var cameraObject = scene.CreateObject(CameraName);
+        var cameraObject = scene.CreateObject(SceneContract.RaceCameraObject);
         cameraObject.Transform.Position = new Vector3(0f, 2f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearFlags = CameraClear.SolidColor;

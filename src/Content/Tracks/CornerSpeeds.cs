@@ -1,4 +1,5 @@
 using Content.Geometry;
+using Tavik;
 
 namespace Content.Tracks;
 
@@ -30,8 +31,6 @@ internal static class CornerSpeeds
     /// <summary>The deceleration the brake envelope assumes, in m/s²: firm braking that an arcade car manages on any tyre.</summary>
     public const float Deceleration = 7f;
 
-    private const float KilometresPerHourPerMetrePerSecond = 3.6f;
-
     /// <summary>The highest speed in km/h at which a car holds a corner of <paramref name="radius"/> metres, at most <see cref="FlatOutSpeed"/>.</summary>
     public static float CornerSpeed(float radius)
     {
@@ -40,7 +39,7 @@ internal static class CornerSpeeds
             return FlatOutSpeed;
         }
 
-        return MathF.Min(KilometresPerHourPerMetrePerSecond * MathF.Sqrt(Grip * Gravity * radius), FlatOutSpeed);
+        return MathF.Min(SceneContract.KilometresPerHourPerMetrePerSecond * MathF.Sqrt(Grip * Gravity * radius), FlatOutSpeed);
     }
 
     /// <summary>The brake speeds of a waypoint at <paramref name="distance"/> metres along <paramref name="line"/>, looking ahead to <paramref name="end"/> at most.</summary>
@@ -60,7 +59,7 @@ internal static class CornerSpeeds
     /// <summary>The lowest speed, in km/h, from which the car can still slow to every corner between <paramref name="distance"/> and <paramref name="end"/>; infinity when none needs it.</summary>
     private static float Envelope(CenterLine line, float distance, float end)
     {
-        var flatOut = FlatOutSpeed / KilometresPerHourPerMetrePerSecond;
+        var flatOut = FlatOutSpeed / SceneContract.KilometresPerHourPerMetrePerSecond;
         var reach = MathF.Min(end - distance, (flatOut * flatOut) / (2f * Deceleration));
         var first = (int)MathF.Floor(distance / line.Spacing);
         var steps = (int)MathF.Ceiling(reach / line.Spacing);
@@ -79,8 +78,8 @@ internal static class CornerSpeeds
             }
 
             var ahead = MathF.Max(((first + k) * line.Spacing) - distance, 0f);
-            var cornerMetres = corner / KilometresPerHourPerMetrePerSecond;
-            var reachable = MathF.Sqrt((cornerMetres * cornerMetres) + (2f * Deceleration * ahead)) * KilometresPerHourPerMetrePerSecond;
+            var cornerMetres = corner / SceneContract.KilometresPerHourPerMetrePerSecond;
+            var reachable = MathF.Sqrt((cornerMetres * cornerMetres) + (2f * Deceleration * ahead)) * SceneContract.KilometresPerHourPerMetrePerSecond;
             lowest = MathF.Min(lowest, reachable);
         }
 

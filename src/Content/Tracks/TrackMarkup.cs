@@ -15,9 +15,6 @@ namespace Content.Tracks;
 /// </summary>
 internal static class TrackMarkup
 {
-    /// <summary>The tag the racer registers know checkpoint volumes by.</summary>
-    public const string CheckPointTag = "CheckPoint";
-
     /// <summary>The name of the shared start and finish volume of a circuit.</summary>
     public const string StartFinishName = "StartFinishLine";
 
@@ -86,7 +83,7 @@ internal static class TrackMarkup
         {
             var pose = layout.Line.At(layout.CheckpointDistance(i));
             var volume = Child(scene, container, Number(i), pose.Position, pose.Heading);
-            volume.Tag = CheckPointTag;
+            volume.Tag = SceneContract.CheckPointTag;
             AddVolume(volume, layout);
             var item = volume.AddComponent<CheckPointItem>();
             item.CheckpointTime = i == 0 ? layout.Data.TimeAttackStartSeconds : 0f;

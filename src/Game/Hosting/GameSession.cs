@@ -1,3 +1,4 @@
+using Content.Project;
 using Game.CommandLine;
 using Platform;
 using Platform.Diagnostics;
@@ -22,7 +23,7 @@ internal sealed class GameSession : IDisposable
         log.AddSink(new ConsoleLogSink());
         m_FileLog = new FileLogSink(Path.Combine(DataFolder, "tavik.log"));
         log.AddSink(m_FileLog);
-        Engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, DataFolder = DataFolder });
+        Engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, DataFolder = DataFolder, Project = GameProject.CreateSettings() });
         if (options.Language is { } language)
         {
             Engine.Application.Language = language;

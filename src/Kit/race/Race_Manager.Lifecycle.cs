@@ -11,8 +11,8 @@ public sealed partial class Race_Manager
     {
         if (MoveRespawnToIgnoreLayer)
         {
-            var ignoreLayer = Layers.NameToLayer("IGNORE");
-            var aiLayer = Layers.NameToLayer("AI");
+            var ignoreLayer = Engine.Layers.NameToLayer(SceneContract.IgnoreLayer);
+            var aiLayer = Engine.Layers.NameToLayer(SceneContract.AILayer);
             if (ignoreLayer <= 0 || aiLayer <= 0)
             {
                 Log.Warning("TAVIK WARNING\r\nOne of more required layers (AI,IGNORE or OBSTACLE) not created. Please check documentation for required layers!");
@@ -41,7 +41,7 @@ public sealed partial class Race_Manager
         Log.Info("==== Starting TAVIK v1.6 ====");
         if (SplitScreen)
         {
-            m_SplitScreenManager = Engine.FindObject("_SplitScreenManager");
+            m_SplitScreenManager = Engine.FindObject(SceneContract.SplitScreenManagerObject);
             if (m_SplitScreenManager == null)
             {
                 Log.Warning("TAVIK WARNING\r\nSplit Screen requires _SplitScreenManager object added to scene! Please check documentation for details!");

@@ -61,7 +61,7 @@ public sealed partial class Race_Manager
     {
         if (oCamera1 == null)
         {
-            oCamera1 = Engine.FindObject("_RaceCamera");
+            oCamera1 = Engine.FindObject(SceneContract.RaceCameraObject);
         }
 
         // An object without a camera contract is of no use to the race, the same as no camera at all.
@@ -93,7 +93,7 @@ public sealed partial class Race_Manager
             camera.IsStartupAnimationEnabled = EnableStartupCamera;
         }
 
-        var arrow = cameraObject != null ? cameraObject.Transform.Find("CheckpointArrow") : null;
+        var arrow = cameraObject != null ? cameraObject.Transform.Find(SceneContract.CheckpointArrowObject) : null;
         if (arrow != null)
         {
             arrow.SceneObject.SetActive(EnableCheckpointArrow);

@@ -73,7 +73,7 @@ public sealed partial class Race_Manager
         }
     }
 
-    private static Transform CameraTargetOf(SceneObject car) => car.Transform.Find("_CameraTarget") ?? car.Transform;
+    private static Transform CameraTargetOf(SceneObject car) => car.Transform.Find(SceneContract.CameraTargetObject) ?? car.Transform;
 
     private string TakeName(int index)
     {

@@ -4,8 +4,8 @@ using System.Text.Json.Serialization;
 namespace Platform.Input;
 
 /// <summary>
-/// The named virtual inputs of the game, readable from and writable to JSON. The game ships with
-/// <see cref="Default"/>; a settings file may replace it.
+/// The named virtual inputs of the game, readable from and writable to JSON. The game gives the
+/// engine its own in its project settings; a settings file may replace them.
 /// </summary>
 public sealed class InputSettings
 {
@@ -23,9 +23,6 @@ public sealed class InputSettings
 
     /// <summary>The named inputs, in order.</summary>
     public required IReadOnlyList<InputDefinition> Inputs { get; init; }
-
-    /// <summary>A fresh copy of the bindings built into the game (the layout is described on <see cref="DefaultInputSettings"/>).</summary>
-    public static InputSettings Default => DefaultInputSettings.Create();
 
     /// <summary>Reads settings from JSON; throws <see cref="FormatException"/> saying what is wrong and where when the text is not valid settings.</summary>
     public static InputSettings Load(string json)

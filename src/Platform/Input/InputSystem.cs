@@ -30,7 +30,7 @@ public sealed class InputSystem
     private readonly NamedInputs m_Named;
     private IInputDevice m_Device;
 
-    /// <summary>Creates the input system over <paramref name="device"/>, with <paramref name="settings"/> or the built-in ones.</summary>
+    /// <summary>Creates the input system over <paramref name="device"/>, with the named inputs of <paramref name="settings"/> (none when null).</summary>
     public InputSystem(IInputDevice device, Log log, InputSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(device);
@@ -39,7 +39,7 @@ public sealed class InputSystem
         m_Log = log;
         m_Pads = new GamepadStates(log);
         m_Named = new NamedInputs(log);
-        Settings = settings ?? InputSettings.Default;
+        Settings = settings ?? new InputSettings { Inputs = [] };
         ApplySettings(Settings);
     }
 

@@ -1,9 +1,11 @@
 using Content.Cars;
+using Content.Project;
 using Platform;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Rendering;
 using Tavik.Racers;
+using Tavik;
 
 namespace Kit.Tests.Content;
 
@@ -32,7 +34,7 @@ public sealed class CarTemplateTests : IDisposable
         Assert.True(car.Transform.Find("_DistancePoint")!.LocalPosition.Z > 1f, "The distance point is not at the front.");
         Assert.True(car.Transform.Find("_ReversePoint")!.LocalPosition.Z < -1f, "The reverse point is not at the rear.");
         Assert.Single(car.GetComponentsInChildren<Collider>(includeInactive: true));
-        Assert.All(car.GetComponentsInChildren<Transform>(includeInactive: true), t => Assert.Equal(Layers.AI, t.SceneObject.Layer));
+        Assert.All(car.GetComponentsInChildren<Transform>(includeInactive: true), t => Assert.Equal(GameProject.AILayer, t.SceneObject.Layer));
         Assert.True(car.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Length >= 6, "The car lacks a body, a cabin or its wheels.");
     }
 
@@ -41,7 +43,7 @@ public sealed class CarTemplateTests : IDisposable
     {
         var templates = CarTemplates.For(m_Engine);
 
-        Assert.Equal(CarTemplates.PlayerTag, templates.Player.Tag);
+        Assert.Equal(SceneContract.PlayerTag, templates.Player.Tag);
         Assert.Equal(CarTemplates.PlayerName, templates.Player.GetComponent<Racer_Register>()!.RacerName);
         Assert.True(templates.Rivals.Count >= 3);
         Assert.All(templates.Rivals, r => Assert.Equal(SceneObject.Untagged, r.Tag));

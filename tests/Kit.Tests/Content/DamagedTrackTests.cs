@@ -2,6 +2,7 @@ using Content.Scenes;
 using Content.Tracks;
 using Platform.Diagnostics;
 using Platform.Rendering;
+using Tavik;
 
 namespace Kit.Tests.Content;
 
@@ -70,8 +71,8 @@ public sealed class DamagedTrackTests
 
         var error = Assert.Single(host.Log.Messages(LogLevel.Error));
         Assert.Contains(reason, error, StringComparison.Ordinal);
-        Assert.Null(host.Engine.FindObject(RaceScene.RaceManagerName));
-        Assert.NotNull(host.Find(RaceScene.CameraName).GetComponent<Camera>());
+        Assert.Null(host.Engine.FindObject(SceneContract.RaceManagerObject));
+        Assert.NotNull(host.Find(SceneContract.RaceCameraObject).GetComponent<Camera>());
         Assert.Equal(RaceScene.Name, host.Engine.Scenes.ActiveScene.Name);
     }
 

@@ -1,3 +1,4 @@
+using Content.Project;
 using System.Numerics;
 using Content.Scenes;
 using Content.Tracks;
@@ -23,7 +24,7 @@ internal sealed class RaceSceneHost : IDisposable
     {
         var log = new Log();
         log.AddSink(Log);
-        Engine = new Engine(new EngineOptions { Log = log, DataFolder = m_Folder, DeterministicPhysics = true });
+        Engine = new Engine(new EngineOptions { Log = log, DataFolder = m_Folder, DeterministicPhysics = true, Project = GameProject.CreateSettings() });
         prepare?.Invoke(Engine);
         Engine.Scenes.Register(RaceScene.Name, s => RaceScene.Build(s, setup));
         Engine.Scenes.LoadSceneNow(RaceScene.Name);

@@ -17,7 +17,7 @@ public sealed class RaceSceneTests
     public void RaceManagerIsWiredToTheTrackMarkupAndTheCars(string track, RaceTypeEnum type, int laps)
     {
         var host = RaceSceneHost.Shared(track);
-        var managerObject = host.Find(RaceScene.RaceManagerName);
+        var managerObject = host.Find(SceneContract.RaceManagerObject);
         var manager = managerObject.GetComponent<Race_Manager>()!;
 
         Assert.NotNull(managerObject.GetComponent<SplineInterpolator>());
@@ -40,12 +40,12 @@ public sealed class RaceSceneTests
     public void RaceSetsUpWithTheWholeFieldAndADistanceChainAsLongAsTheRace(string track)
     {
         var host = RaceSceneHost.Shared(track);
-        var manager = host.Find(RaceScene.RaceManagerName).GetComponent<Race_Manager>()!;
+        var manager = host.Find(SceneContract.RaceManagerObject).GetComponent<Race_Manager>()!;
 
         Assert.True(manager.IsRaceReady);
         Assert.Equal(manager.RacePlayers, manager.RegisteredRacers.Count);
         Assert.Single(manager.RegisteredRacers, r => r.IsPlayer);
-        Assert.Equal(CarTemplates.PlayerTag, manager.Player1!.Tag);
+        Assert.Equal(SceneContract.PlayerTag, manager.Player1!.Tag);
         Assert.InRange(manager.RaceLength, host.Layout!.RaceLength * 0.95f, host.Layout.RaceLength * 1.02f);
         Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains("Checkpoint container not found", StringComparison.Ordinal));
     }
@@ -54,7 +54,7 @@ public sealed class RaceSceneTests
     public void SceneHasAChaseCameraThatHearsAndASun()
     {
         var host = RaceSceneHost.Shared("circuit");
-        var camera = host.Find(RaceScene.CameraName);
+        var camera = host.Find(SceneContract.RaceCameraObject);
 
         Assert.NotNull(camera.GetComponent<Camera>());
         Assert.NotNull(camera.GetComponent<CustomCameraSample>());
@@ -68,7 +68,7 @@ public sealed class RaceSceneTests
     public void GridCarsSettleOnTheRoadWithoutFallingThrough()
     {
         using var host = new RaceSceneHost(new RaceSetup(), frames: 100);
-        var manager = host.Find(RaceScene.RaceManagerName).GetComponent<Race_Manager>()!;
+        var manager = host.Find(SceneContract.RaceManagerObject).GetComponent<Race_Manager>()!;
         var slots = host.Children("_SpawnPoints");
 
         for (var i = 0; i < manager.RegisteredRacers.Count; i++)

@@ -106,7 +106,7 @@ public sealed class TrackMarkupTests
         {
             var volume = checkpoints[i].SceneObject;
             Assert.Equal(i.ToString(CultureInfo.InvariantCulture), volume.Name);
-            Assert.Equal(TrackMarkup.CheckPointTag, volume.Tag);
+            Assert.Equal(SceneContract.CheckPointTag, volume.Tag);
             AssertSpansTheRoad(volume, layout);
             var item = volume.GetComponent<CheckPointItem>()!;
             Assert.InRange(item.CheckpointBonus, 2f, 15f);

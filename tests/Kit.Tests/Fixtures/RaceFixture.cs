@@ -1,3 +1,4 @@
+using Content.Project;
 using System.Numerics;
 using Platform;
 using Platform.Core;
@@ -28,10 +29,10 @@ internal sealed class RaceFixture : IDisposable
     {
         var log = new Log();
         log.AddSink(Log);
-        Engine = new Engine(new EngineOptions { DeterministicPhysics = true, Log = log, DataFolder = m_DataFolder });
+        Engine = new Engine(new EngineOptions { DeterministicPhysics = true, Log = log, DataFolder = m_DataFolder, Project = GameProject.CreateSettings() });
 
         // Test cars drive through each other; only the triggers matter.
-        Engine.Physics.IgnoreLayerCollision(Layers.AI, Layers.AI);
+        Engine.Physics.IgnoreLayerCollision(GameProject.AILayer, GameProject.AILayer);
         if (names is not null)
         {
             Engine.TextAssets.AddText("ai_names", names);
@@ -297,7 +298,7 @@ internal sealed class RaceFixture : IDisposable
     {
         m_Templates++;
         var root = Engine.CreateTemplate(name);
-        root.Layer = Layers.AI;
+        root.Layer = GameProject.AILayer;
         var body = root.AddComponent<RigidBody>();
         body.UseGravity = false;
         body.Mass = 1000f;
@@ -316,7 +317,7 @@ internal sealed class RaceFixture : IDisposable
     private SceneObject TemplateChild(SceneObject root, string name, Vector3 localPosition)
     {
         var child = Engine.CreateTemplate(name);
-        child.Layer = Layers.AI;
+        child.Layer = GameProject.AILayer;
         child.Transform.SetParent(root.Transform);
         child.Transform.LocalPosition = localPosition;
         return child;

@@ -1,3 +1,4 @@
+using Content.Project;
 using Kit.Tests.Fixtures;
 using Platform.Core;
 using Tavik;
@@ -50,8 +51,8 @@ public sealed class KnockoutRaceTests : IDisposable
         Assert.Equal([1f, 2f, 3f, 4f], m_Race.Manager.RegisteredRacers.Select(r => r.RacerStanding));
         var car = m_Race.Car("C");
         Assert.False(car.ActiveSelf);
-        Assert.Equal(Layers.AI, car.Layer);
-        Assert.All(car.Transform.Children, child => Assert.Equal(Layers.Ignore, child.SceneObject.Layer));
+        Assert.Equal(GameProject.AILayer, car.Layer);
+        Assert.All(car.Transform.Children, child => Assert.Equal(GameProject.IgnoreLayer, child.SceneObject.Layer));
         Assert.True(m_Race.Register("C").IsRacerDestroyed);
         Assert.Contains("Red DESTROYED!", m_Race.Infos);
         Assert.Single(m_Race.Infos, "Race Finished!");

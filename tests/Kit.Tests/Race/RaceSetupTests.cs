@@ -1,3 +1,4 @@
+using Content.Project;
 using Kit.Tests.Fixtures;
 using Platform.Core;
 using Tavik;
@@ -120,8 +121,8 @@ public sealed class RaceSetupTests : IDisposable
         m_Race.Start();
         m_Race.Run(1);
 
-        Assert.True(m_Race.Engine.Physics.GetIgnoreLayerCollision(Layers.AI, Layers.Ignore));
-        Assert.True(m_Race.Engine.Physics.GetIgnoreLayerCollision(Layers.Ignore, Layers.Ignore));
+        Assert.True(m_Race.Engine.Physics.GetIgnoreLayerCollision(GameProject.AILayer, GameProject.IgnoreLayer));
+        Assert.True(m_Race.Engine.Physics.GetIgnoreLayerCollision(GameProject.IgnoreLayer, GameProject.IgnoreLayer));
     }
 
     [Fact]

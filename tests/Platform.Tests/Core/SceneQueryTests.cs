@@ -61,23 +61,6 @@ public sealed class SceneQueryTests : IDisposable
         Assert.Empty(m_Test.Captured.Entries);
     }
 
-    [Theory]
-    [InlineData("Default", 0)]
-    [InlineData("Ignore Raycast", 2)]
-    [InlineData("AI", 8)]
-    [InlineData("OBSTACLE", 9)]
-    [InlineData("IGNORE", 10)]
-    [InlineData("Missing", -1)]
-    [InlineData("", -1)]
-    public void LayerNamesAndNumbersMatch(string name, int layer)
-    {
-        Assert.Equal(layer, Layers.NameToLayer(name));
-        if (layer >= 0)
-        {
-            Assert.Equal(name, Layers.LayerToName(layer));
-        }
-    }
-
     private SceneObject Attach(string name, SceneObject parent)
     {
         var child = Engine.CreateObject(name);

@@ -58,14 +58,14 @@ public sealed class TemplateCopyTests : IDisposable
     {
         var template = Engine.CreateTemplate("car");
         template.Tag = "Player";
-        template.Layer = Layers.AI;
+        template.Layer = TestProject.Cars;
         var child = Child(template, "_DistancePoint");
         child.Transform.LocalPosition = new Vector3(0, 0, 2);
         child.SetActive(false);
 
         var copy = Engine.Instantiate(template, new Vector3(10, 0, 5), Rotation.Euler(0, 90, 0));
 
-        Assert.Equal(("car(Clone)", "Player", Layers.AI), (copy.Name, copy.Tag, copy.Layer));
+        Assert.Equal(("car(Clone)", "Player", TestProject.Cars), (copy.Name, copy.Tag, copy.Layer));
         var copiedChild = copy.Transform.Find("_DistancePoint")!;
         Assert.False(copiedChild.SceneObject.ActiveSelf);
         AssertNear(new Vector3(12, 0, 5), copiedChild.Position);

@@ -13,33 +13,6 @@ public sealed class GamepadTests
     public void TriggersReportedFromMinusOneRestAtZero(float raw, float expected) =>
         Assert.Equal(expected, TriggerRange.FromSignedRange(raw));
 
-    [Theory]
-    [InlineData(0, 1f, 0f, "ThrottleP1", 1f)]
-    [InlineData(0, 0f, 1f, "ThrottleP1", -1f)]
-    [InlineData(0, 0.75f, 0.75f, "ThrottleP1", 0f)]
-    [InlineData(0, 0.03f, 0f, "ThrottleP1", 0f)]
-    [InlineData(0, 0f, 0f, "ThrottleP1", 0f)]
-    [InlineData(0, 0f, 1f, "BrakeP1", -1f)]
-    [InlineData(0, 1f, 0f, "BrakeP1", 0f)]
-    [InlineData(1, 1f, 0f, "ThrottleP1", 0f)]
-    [InlineData(1, 1f, 0f, "ThrottleP2", 1f)]
-    [InlineData(1, 0f, 1f, "BrakeP2", -1f)]
-    [InlineData(0, 0f, 1f, "BrakeP2", 0f)]
-    [InlineData(1, 1f, 0f, "Throttle", 1f)]
-    [InlineData(0, 0f, 1f, "Brake", 1f)]
-    public void TheDefaultTriggersDriveTheirPlayersPedals(int pad, float rightTrigger, float leftTrigger, string name, float expected)
-    {
-        var harness = new InputHarness();
-        harness.Device.ConnectGamepad(0, "first");
-        harness.Device.ConnectGamepad(1, "second");
-        harness.Device.SetGamepadAxis(pad, GamepadAxis.RightTrigger, rightTrigger);
-        harness.Device.SetGamepadAxis(pad, GamepadAxis.LeftTrigger, leftTrigger);
-
-        harness.Poll();
-
-        Assert.Equal(expected, harness.Input.GetAxis(name), 0.001f);
-    }
-
     [Fact]
     public void APadPluggedInWhileRunningIsReadFromTheNextPollUntilItIsPulledOut()
     {

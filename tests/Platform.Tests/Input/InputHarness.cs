@@ -3,7 +3,7 @@ using Platform.Input;
 
 namespace Platform.Tests.Input;
 
-/// <summary>An input system over a scripted device with its log captured; frames last an eighth of a second so that axis steps are exact.</summary>
+/// <summary>An input system over a scripted device with its log captured, reading the test project's inputs unless given others; frames last an eighth of a second so that axis steps are exact.</summary>
 internal sealed class InputHarness
 {
     public const float Frame = 0.125f;
@@ -11,7 +11,7 @@ internal sealed class InputHarness
     public InputHarness(InputSettings? settings = null)
     {
         Log.AddSink(Captured);
-        Input = new InputSystem(Device, Log, settings);
+        Input = new InputSystem(Device, Log, settings ?? TestProject.Inputs());
     }
 
     public ScriptedInputDevice Device { get; } = new();

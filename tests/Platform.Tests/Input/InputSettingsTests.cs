@@ -8,7 +8,7 @@ public sealed class InputSettingsTests
     [Fact]
     public void SettingsWrittenAsJsonReadBackTheSame()
     {
-        var original = InputSettings.Default;
+        var original = TestProject.Inputs();
 
         var json = original.ToJson();
         var loaded = InputSettings.Load(json);

@@ -12,13 +12,13 @@ public sealed class LayerCollisionTests : IDisposable
     public void Dispose() => m_Test.Dispose();
 
     [Theory]
-    [InlineData(Layers.AI, Layers.Ignore, true)]
-    [InlineData(Layers.Ignore, Layers.AI, true)]
-    [InlineData(Layers.AI, Layers.Default, false)]
+    [InlineData(TestProject.Cars, TestProject.Ghosts, true)]
+    [InlineData(TestProject.Ghosts, TestProject.Cars, true)]
+    [InlineData(TestProject.Cars, Layers.Default, false)]
     [InlineData(Layers.Default, Layers.Default, false)]
     public void ABoxFallsThroughGroundOnALayerItIgnores(int boxLayer, int groundLayer, bool fallsThrough)
     {
-        Engine.Physics.IgnoreLayerCollision(Layers.AI, Layers.Ignore);
+        Engine.Physics.IgnoreLayerCollision(TestProject.Cars, TestProject.Ghosts);
         PhysicsScene.Ground(Engine, layer: groundLayer);
         var box = PhysicsScene.Box(Engine, "box", new Vector3(0.3f, 1f, 0.2f), layer: boxLayer);
 
@@ -30,13 +30,13 @@ public sealed class LayerCollisionTests : IDisposable
     [Fact]
     public void ChangingTheLayerOfARestingBoxLetsItFallThrough()
     {
-        Engine.Physics.IgnoreLayerCollision(Layers.Ignore, Layers.Default);
+        Engine.Physics.IgnoreLayerCollision(TestProject.Ghosts, Layers.Default);
         PhysicsScene.Ground(Engine);
         var box = PhysicsScene.Box(Engine, "box", new Vector3(0.3f, 0.6f, 0.2f));
         m_Test.Run(100);
         Assert.InRange(box.Position.Y, 0.45f, 0.51f);
 
-        box.SceneObject.Layer = Layers.Ignore;
+        box.SceneObject.Layer = TestProject.Ghosts;
         m_Test.Run(30);
 
         Assert.True(box.Position.Y < -0.5f, $"the box stayed at {box.Position}");
@@ -46,24 +46,24 @@ public sealed class LayerCollisionTests : IDisposable
     public void IgnoringALayerPairAtRunTimeReleasesBodiesAlreadyResting()
     {
         PhysicsScene.Ground(Engine);
-        var box = PhysicsScene.Box(Engine, "box", new Vector3(0.3f, 0.6f, 0.2f), layer: Layers.AI);
+        var box = PhysicsScene.Box(Engine, "box", new Vector3(0.3f, 0.6f, 0.2f), layer: TestProject.Cars);
         m_Test.Run(100);
 
-        Engine.Physics.IgnoreLayerCollision(Layers.Default, Layers.AI);
+        Engine.Physics.IgnoreLayerCollision(Layers.Default, TestProject.Cars);
         m_Test.Run(30);
 
         Assert.True(box.Position.Y < -0.5f, $"the box stayed at {box.Position}");
-        Assert.True(Engine.Physics.GetIgnoreLayerCollision(Layers.AI, Layers.Default));
+        Assert.True(Engine.Physics.GetIgnoreLayerCollision(TestProject.Cars, Layers.Default));
     }
 
     [Fact]
     public void TheMatrixOutlivesASceneLoad()
     {
-        Engine.Physics.IgnoreLayerCollision(Layers.Ignore, Layers.Ignore);
+        Engine.Physics.IgnoreLayerCollision(TestProject.Ghosts, TestProject.Ghosts);
         Engine.Scenes.Register("Race", _ => { });
         Engine.Scenes.LoadSceneNow("Race");
-        PhysicsScene.Ground(Engine, layer: Layers.Ignore);
-        var box = PhysicsScene.Box(Engine, "box", new Vector3(0.3f, 1f, 0.2f), layer: Layers.Ignore);
+        PhysicsScene.Ground(Engine, layer: TestProject.Ghosts);
+        var box = PhysicsScene.Box(Engine, "box", new Vector3(0.3f, 1f, 0.2f), layer: TestProject.Ghosts);
 
         m_Test.Run(50);
 

@@ -64,14 +64,14 @@ public sealed class QueryTests : IDisposable
     [Theory]
     [InlineData(Layers.DefaultQueryMask, QueryTriggers.Collide, "Checkpoint")]
     [InlineData(Layers.DefaultQueryMask, QueryTriggers.Ignore, "Wall")]
-    [InlineData(Layers.DefaultQueryMask & ~(1 << Layers.Obstacle), QueryTriggers.Collide, "Wall")]
-    [InlineData(1 << Layers.AI, QueryTriggers.Collide, "Ground")]
+    [InlineData(Layers.DefaultQueryMask & ~(1 << TestProject.Obstacles), QueryTriggers.Collide, "Wall")]
+    [InlineData(1 << TestProject.Cars, QueryTriggers.Collide, "Ground")]
     [InlineData(1 << Layers.IgnoreRaycast, QueryTriggers.Collide, "Hidden")]
     public void ARayStopsAtTheFirstColliderItsMaskAndTriggerSettingAccept(int mask, QueryTriggers triggers, string expected)
     {
-        PhysicsScene.Ground(Engine, layer: Layers.AI);
+        PhysicsScene.Ground(Engine, layer: TestProject.Cars);
         PhysicsScene.StaticBox(Engine, "Hidden", new Vector3(0.5f, 9f, 0.5f), Vector3.One, layer: Layers.IgnoreRaycast);
-        PhysicsScene.StaticBox(Engine, "Checkpoint", new Vector3(0.5f, 6f, 0.5f), Vector3.One, isTrigger: true, layer: Layers.Obstacle);
+        PhysicsScene.StaticBox(Engine, "Checkpoint", new Vector3(0.5f, 6f, 0.5f), Vector3.One, isTrigger: true, layer: TestProject.Obstacles);
         PhysicsScene.StaticBox(Engine, "Wall", new Vector3(0.5f, 3f, 0.5f), Vector3.One);
 
         Assert.True(Physics.RayCast(new Vector3(0.5f, 20f, 0.5f), Down, out var hit, layerMask: mask, triggers: triggers));

@@ -47,12 +47,12 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Layers.AI, Layers.Ignore, true)]
-    [InlineData(Layers.Ignore, Layers.AI, true)]
-    [InlineData(Layers.AI, Layers.Obstacle, false)]
+    [InlineData(TestProject.Cars, TestProject.Ghosts, true)]
+    [InlineData(TestProject.Ghosts, TestProject.Cars, true)]
+    [InlineData(TestProject.Cars, TestProject.Obstacles, false)]
     public void IgnoredLayerPairsDoNotTrigger(int carLayer, int triggerLayer, bool ignored)
     {
-        Engine.Physics.IgnoreLayerCollision(Layers.AI, Layers.Ignore);
+        Engine.Physics.IgnoreLayerCollision(TestProject.Cars, TestProject.Ghosts);
         var checkpoint = PhysicsScene.StaticBox(Engine, "Checkpoint", Vector3.Zero, new Vector3(4f), isTrigger: true, layer: triggerLayer);
         Listen(checkpoint.SceneObject);
         var car = Car(Vector3.Zero);

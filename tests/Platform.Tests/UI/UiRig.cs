@@ -24,7 +24,7 @@ internal sealed class UiRig : IDisposable
         log.AddSink(Captured);
         Device.ScreenWidth = width;
         Device.ScreenHeight = height;
-        Engine = new Engine(new EngineOptions { Log = log, DataFolder = m_Folder, InputDevice = Device });
+        Engine = new Engine(new EngineOptions { Log = log, DataFolder = m_Folder, InputDevice = Device, Project = TestProject.Settings });
         Engine.Rendering.SetScreenSize(width, height);
         var scene = Engine.Scenes.ActiveScene;
         Canvas = UiBuilder.CreateCanvas(scene, "Canvas", new Vector2(width, height));

@@ -8,8 +8,6 @@ namespace Tavik.Helpers;
 /// <summary>Reads the kit's JSON text assets: comment lines are dropped, and a damaged file falls back to built-in values.</summary>
 public static class JsonUtils
 {
-    private const string NamesAsset = "ai_names";
-
     private const string NamesFailure = "ai_names.txt document have invalid JSON data. Using stock AI Names! Please consult documentation.\r\n";
 
     /// <summary>The names used when the names file is missing, empty or damaged.</summary>
@@ -49,7 +47,7 @@ public static class JsonUtils
         ArgumentNullException.ThrowIfNull(log);
         try
         {
-            var text = ReadJsonFile(assets, NamesAsset).Replace("\r\n", string.Empty, StringComparison.Ordinal);
+            var text = ReadJsonFile(assets, SceneContract.AINamesResource).Replace("\r\n", string.Empty, StringComparison.Ordinal);
             if (text.Length == 0)
             {
                 return [.. BuiltInRacerNames];

@@ -12,9 +12,9 @@ public sealed partial class Racer_Register
             return;
         }
 
-        var managerObject = Engine.FindObject("_RaceManager");
+        var managerObject = Engine.FindObject(SceneContract.RaceManagerObject);
         RaceManager = managerObject != null ? managerObject.GetComponent<Race_Manager>() : null;
-        if (CompareTag("Player"))
+        if (CompareTag(SceneContract.PlayerTag))
         {
             IsPlayer = true;
         }
@@ -30,8 +30,9 @@ public sealed partial class Racer_Register
     /// <inheritdoc/>
     protected override void OnStart()
     {
+        m_IgnoreLayer = Engine.Layers.NameToLayer(SceneContract.IgnoreLayer);
         m_RB = GetComponent<Platform.Physics.RigidBody>();
-        GamerDistanceChecker = Transform.Find("_DistancePoint");
+        GamerDistanceChecker = Transform.Find(SceneContract.DistancePointObject);
         if (GamerDistanceChecker == null)
         {
             Log.Error(TavikMessages.DistanceCheckerMissing);
@@ -76,9 +77,9 @@ public sealed partial class Racer_Register
             IsRacerFinished = record.RacerFinished;
         }
 
-        if (IsRacerDestroyed && manager.MoveKickedRacerToIgnoreLayer && SceneObject.Layer != s_IgnoreLayer)
+        if (IsRacerDestroyed && manager.MoveKickedRacerToIgnoreLayer && m_IgnoreLayer >= 0 && SceneObject.Layer != m_IgnoreLayer)
         {
-            MoveDescendantsToLayer(Transform, s_IgnoreLayer);
+            MoveDescendantsToLayer(Transform, m_IgnoreLayer);
         }
 
         if (!IsRacerFinished && !IsRacerDestroyed && TryCalculateRemainingDistance(out var remaining))

@@ -48,7 +48,7 @@ public sealed partial class Racer_Register
         }
 
         IsCheckPointSystemEnabled = true;
-        var arrow = manager.oCamera1 != null ? manager.oCamera1.Transform.Find("CheckpointArrow") : null;
+        var arrow = manager.oCamera1 != null ? manager.oCamera1.Transform.Find(SceneContract.CheckpointArrowObject) : null;
         if (arrow != null)
         {
             CheckpointArrow = arrow.SceneObject;

@@ -8,15 +8,15 @@ public sealed partial class Racer_Register
 {
     private void FindRacerTag()
     {
-        var tag = Transform.Find("_RacerTag");
+        var tag = Transform.Find(SceneContract.RacerTagObject);
         if (tag == null || !tag.SceneObject.ActiveSelf)
         {
             return;
         }
 
         RacerTag = tag.SceneObject;
-        RacerTagName = LabelOf(tag, "Name");
-        RacerTagPlace = LabelOf(tag, "Place");
+        RacerTagName = LabelOf(tag, SceneContract.RacerTagNameObject);
+        RacerTagPlace = LabelOf(tag, SceneContract.RacerTagPlaceObject);
         if (RacerTagName != null)
         {
             RacerTagName.Text = RacerName;

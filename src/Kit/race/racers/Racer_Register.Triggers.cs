@@ -30,7 +30,7 @@ public sealed partial class Racer_Register
 
             // Only checkpoint volumes count as checkpoints: the start and finish lines must not
             // add sector speeds or sound the wrong-checkpoint warning.
-            if (IsCheckPointSystemEnabled && volume.CompareTag("CheckPoint"))
+            if (IsCheckPointSystemEnabled && volume.CompareTag(SceneContract.CheckPointTag))
             {
                 PassCheckpoint(manager, RacerDetail, volume);
             }
@@ -81,7 +81,7 @@ public sealed partial class Racer_Register
             record.RacerBestTime = lapTime;
         }
 
-        if (CompareTag("Player"))
+        if (CompareTag(SceneContract.PlayerTag))
         {
             manager.CurrentTimeFixForPlayer = MyTimeFix;
             manager.TimePlayerLast = lapTime;

@@ -121,14 +121,13 @@ public sealed partial class Racer_Register : Behaviour
     /// <summary>The tag's place label.</summary>
     public TextLabel3D? RacerTagPlace;
 
-    private static readonly int s_IgnoreLayer = Layers.NameToLayer("IGNORE");
-
     private RigidBody? m_RB;
+    private int m_IgnoreLayer = -1;
     private float[] m_DistanceToLastPoint = [];
     private int m_ShownStanding = -1;
 
     /// <summary>The active transforms below <paramref name="root"/>, ordered by their names read as integers; the same order the race manager uses.</summary>
     public static Transform[] GetChildTransforms(Transform? root) => Race_Manager.GetChildTransforms(root);
 
-    private float SpeedKmh => m_RB != null ? m_RB.Velocity.Length() * 3.6f : 0f;
+    private float SpeedKmh => m_RB != null ? m_RB.Velocity.Length() * SceneContract.KilometresPerHourPerMetrePerSecond : 0f;
 }

@@ -1,9 +1,14 @@
+using Content.Project;
+using Platform.Diagnostics;
 using Platform.Input;
 
-namespace Platform.Tests.Input;
+namespace Kit.Tests.Content;
 
-public sealed class DefaultBindingTests
+/// <summary>The game's bindings, read through an input system over a scripted device in frames of an eighth of a second.</summary>
+public sealed class GameInputTests
 {
+    private const float Frame = 0.125f;
+
     private static readonly string[] s_PlayerNames =
     [
         "Throttle", "Brake", "Steer", "Handbrake", "ShiftUp", "ShiftDown", "Lights", "ResetVehicle", "Nitro",
@@ -18,12 +23,26 @@ public sealed class DefaultBindingTests
         .. s_PlayerNames.Select(n => n + "P1"), .. s_PlayerNames.Select(n => n + "P2"),
     ];
 
-    [Fact]
-    public void EveryNameTheGameReadsIsDefined()
-    {
-        var input = new InputHarness().Input;
+    private readonly ScriptedInputDevice m_Device = new();
+    private readonly InputSystem m_Input;
 
-        Assert.All(s_GameNames, name => Assert.True(input.HasInput(name), $"\"{name}\" is missing from the default input settings."));
+    public GameInputTests() => m_Input = new InputSystem(m_Device, new Log(), GameProject.CreateSettings().Input);
+
+    [Fact]
+    public void EveryNameTheGameReadsIsDefined() =>
+        Assert.All(s_GameNames, name => Assert.True(m_Input.HasInput(name), $"\"{name}\" is missing from the game's input settings."));
+
+    [Fact]
+    public void TheGameBindingsWrittenAsJsonReadBackTheSame()
+    {
+        var original = GameProject.CreateSettings().Input!;
+
+        var json = original.ToJson();
+        var loaded = InputSettings.Load(json);
+
+        Assert.Equal(original.Inputs.Select(i => i.Name), loaded.Inputs.Select(i => i.Name));
+        Assert.All(original.Inputs.Zip(loaded.Inputs), pair => Assert.Equal(pair.First.Bindings, pair.Second.Bindings));
+        Assert.Equal(json, loaded.ToJson());
     }
 
     [Theory]
@@ -48,12 +67,11 @@ public sealed class DefaultBindingTests
     [InlineData(Key.Digit3, "third", 1f)]
     public void KeysDriveTheNamesOfTheirLayout(Key key, string name, float expectedRaw)
     {
-        var harness = new InputHarness();
-        harness.Device.Press(key);
+        m_Device.Press(key);
 
-        harness.Poll();
+        m_Input.Poll(Frame);
 
-        Assert.Equal(expectedRaw, harness.Input.GetAxisRaw(name));
+        Assert.Equal(expectedRaw, m_Input.GetAxisRaw(name));
     }
 
     [Theory]
@@ -67,13 +85,12 @@ public sealed class DefaultBindingTests
     [InlineData(2, GamepadButton.FaceUp, "CameraChange", true)]
     public void GamepadButtonsDriveTheNamesOfTheirPad(int pad, GamepadButton button, string name, bool held)
     {
-        var harness = new InputHarness();
-        harness.Device.ConnectGamepad(pad, "pad");
-        harness.Device.SetGamepadButton(pad, button, true);
+        m_Device.ConnectGamepad(pad, "pad");
+        m_Device.SetGamepadButton(pad, button, true);
 
-        harness.Poll();
+        m_Input.Poll(Frame);
 
-        Assert.Equal(held, harness.Input.GetButton(name));
+        Assert.Equal(held, m_Input.GetButton(name));
     }
 
     [Theory]
@@ -86,26 +103,50 @@ public sealed class DefaultBindingTests
     [InlineData(GamepadAxis.LeftStickY, 1f, "Vertical", 1f)]
     public void SticksDriveTheNamesOfTheirPad(GamepadAxis axis, float value, string name, float expected)
     {
-        var harness = new InputHarness();
-        harness.Device.ConnectGamepad(0, "pad");
-        harness.Device.SetGamepadAxis(0, axis, value);
+        m_Device.ConnectGamepad(0, "pad");
+        m_Device.SetGamepadAxis(0, axis, value);
 
-        harness.Poll();
+        m_Input.Poll(Frame);
 
-        Assert.Equal(expected, harness.Input.GetAxis(name), 5);
+        Assert.Equal(expected, m_Input.GetAxis(name), 5);
+    }
+
+    [Theory]
+    [InlineData(0, 1f, 0f, "ThrottleP1", 1f)]
+    [InlineData(0, 0f, 1f, "ThrottleP1", -1f)]
+    [InlineData(0, 0.75f, 0.75f, "ThrottleP1", 0f)]
+    [InlineData(0, 0.03f, 0f, "ThrottleP1", 0f)]
+    [InlineData(0, 0f, 0f, "ThrottleP1", 0f)]
+    [InlineData(0, 0f, 1f, "BrakeP1", -1f)]
+    [InlineData(0, 1f, 0f, "BrakeP1", 0f)]
+    [InlineData(1, 1f, 0f, "ThrottleP1", 0f)]
+    [InlineData(1, 1f, 0f, "ThrottleP2", 1f)]
+    [InlineData(1, 0f, 1f, "BrakeP2", -1f)]
+    [InlineData(0, 0f, 1f, "BrakeP2", 0f)]
+    [InlineData(1, 1f, 0f, "Throttle", 1f)]
+    [InlineData(0, 0f, 1f, "Brake", 1f)]
+    public void TheTriggersDriveTheirPlayersPedals(int pad, float rightTrigger, float leftTrigger, string name, float expected)
+    {
+        m_Device.ConnectGamepad(0, "first");
+        m_Device.ConnectGamepad(1, "second");
+        m_Device.SetGamepadAxis(pad, GamepadAxis.RightTrigger, rightTrigger);
+        m_Device.SetGamepadAxis(pad, GamepadAxis.LeftTrigger, leftTrigger);
+
+        m_Input.Poll(Frame);
+
+        Assert.Equal(expected, m_Input.GetAxis(name), 0.001f);
     }
 
     [Fact]
     public void KeyboardAxesReturnToRestInTheFrameTheKeyIsReleased()
     {
-        var harness = new InputHarness();
-        harness.Device.Press(Key.D);
-        harness.Poll();
-        Assert.Equal(0.375f, harness.Input.GetAxis("Horizontal"));
+        m_Device.Press(Key.D);
+        m_Input.Poll(Frame);
+        Assert.Equal(0.375f, m_Input.GetAxis("Horizontal"));
 
-        harness.Device.Release(Key.D);
-        harness.Poll();
+        m_Device.Release(Key.D);
+        m_Input.Poll(Frame);
 
-        Assert.Equal(0f, harness.Input.GetAxis("Horizontal"));
+        Assert.Equal(0f, m_Input.GetAxis("Horizontal"));
     }
 }

@@ -1,10 +1,11 @@
+using Platform.Input;
 using static Platform.Input.GamepadAxis;
 using static Platform.Input.GamepadButton;
 
-namespace Platform.Input;
+namespace Content.Project;
 
 /// <summary>
-/// The bindings built into the game.
+/// The game's bindings, given to the engine with the rest of its project settings.
 /// <para>
 /// Single player: keyboard and any gamepad. Steer with A/D or the arrows, the left stick or the
 /// d-pad; throttle W, up arrow or the right trigger; brake S, down arrow or the left trigger;
@@ -31,7 +32,7 @@ namespace Platform.Input;
 /// on a desktop, which has no acceleration sensor.
 /// </para>
 /// </summary>
-internal static class DefaultInputSettings
+internal static class GameInputSettings
 {
     private const float Instant = 1000f;
     private const float StickDeadZone = 0.19f;
