@@ -78,7 +78,8 @@ public sealed class ArabicJoiningTests
     [Fact]
     public void EveryLetterInEveryPositionBecomesAPresentationForm()
     {
-        foreach (var letter in ArabicForms.Letters)
+        // Noon ghunna joins on both sides, but Unicode gives it no initial or medial form.
+        foreach (var letter in ArabicForms.Letters.Where(letter => letter != '\u06BA'))
         {
             var shaped = ArabicShaper.Fix(new string(letter, 3));
 
