@@ -80,6 +80,10 @@ internal static class ArabicJoiningTypes
         {
             ZeroWidthJoiner => JoiningType.Causing,
             ZeroWidthNonJoiner => JoiningType.None,
+
+            // The pound and piastre marks and the disputed end of ayah are format characters that
+            // are written on their own, like the number signs at the start of the block.
+            '\u0890' or '\u0891' or '\u08E2' => JoiningType.None,
             _ => char.GetUnicodeCategory(character) is
                 UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark or UnicodeCategory.Format
                 ? JoiningType.Transparent

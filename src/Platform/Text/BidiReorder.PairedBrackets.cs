@@ -46,7 +46,8 @@ internal static partial class BidiReorder
         var depth = 0;
         for (var index = 0; index < text.Length; index++)
         {
-            if (text[index].Class != BidiClass.Neutral || !BidiBrackets.TryGet(line[text[index].Start], out var partner, out var opening))
+            var bracket = line[text[index].Start];
+            if (text[index].Class != BidiClass.Neutral || !BidiBrackets.TryGet(bracket, out var partner, out var opening))
             {
                 continue;
             }
@@ -64,7 +65,6 @@ internal static partial class BidiReorder
                 continue;
             }
 
-            var bracket = line[text[index].Start];
             for (var level = depth - 1; level >= 0; level--)
             {
                 if (BidiBrackets.Closes(expected[level], bracket))
