@@ -1,102 +1,123 @@
 namespace Platform.Text;
 
 /// <summary>
-/// The presentation-form shapes of the Arabic letters the shaper knows, and the joining type of
-/// every character it meets. The renderer draws one glyph per character, so each shape has to be
-/// its own character from the Presentation Forms blocks.
+/// The presentation-form shapes of the letters of the Arabic block. The renderer draws one glyph
+/// per character, so each shape has to be its own character from the Presentation Forms blocks;
+/// a letter or position those blocks have no character for is drawn as the letter itself.
 /// </summary>
 internal static class ArabicForms
 {
     /// <summary>The letter lam, which fuses with a following alef into one ligature.</summary>
     public const char Lam = '\u0644';
 
-    private const char Tatweel = '\u0640';
-    private const char ZeroWidthJoiner = '\u200D';
-    private const char FirstBasicLetter = '\u0621';
+    private const char FirstInBlock = '\u0600';
+    private const char AlefMaksura = '\u0649';
 
-    // Columns: isolated, final, initial, medial. Rows follow the Arabic block from hamza to yeh;
-    // U+063B–U+0640 have no presentation forms and stay as they are.
-    private static readonly LetterForms[] s_Basic =
+    // Each letter's shapes follow one another in the order isolated, final, initial, medial, so a
+    // row gives the first of them and how many there are: one for a letter that never joins, two
+    // for one that joins only to the letter before it, four for one that joins on both sides.
+    private static readonly (char Letter, char Isolated, int Count)[] s_Rows =
     [
-        new('\uFE80', '\0', '\0', '\0'),             // 0621 hamza
-        new('\uFE81', '\uFE82', '\0', '\0'),         // 0622 alef with madda above
-        new('\uFE83', '\uFE84', '\0', '\0'),         // 0623 alef with hamza above
-        new('\uFE85', '\uFE86', '\0', '\0'),         // 0624 waw with hamza above
-        new('\uFE87', '\uFE88', '\0', '\0'),         // 0625 alef with hamza below
-        new('\uFE89', '\uFE8A', '\uFE8B', '\uFE8C'), // 0626 yeh with hamza above
-        new('\uFE8D', '\uFE8E', '\0', '\0'),         // 0627 alef
-        new('\uFE8F', '\uFE90', '\uFE91', '\uFE92'), // 0628 beh
-        new('\uFE93', '\uFE94', '\0', '\0'),         // 0629 teh marbuta
-        new('\uFE95', '\uFE96', '\uFE97', '\uFE98'), // 062A teh
-        new('\uFE99', '\uFE9A', '\uFE9B', '\uFE9C'), // 062B theh
-        new('\uFE9D', '\uFE9E', '\uFE9F', '\uFEA0'), // 062C jeem
-        new('\uFEA1', '\uFEA2', '\uFEA3', '\uFEA4'), // 062D hah
-        new('\uFEA5', '\uFEA6', '\uFEA7', '\uFEA8'), // 062E khah
-        new('\uFEA9', '\uFEAA', '\0', '\0'),         // 062F dal
-        new('\uFEAB', '\uFEAC', '\0', '\0'),         // 0630 thal
-        new('\uFEAD', '\uFEAE', '\0', '\0'),         // 0631 reh
-        new('\uFEAF', '\uFEB0', '\0', '\0'),         // 0632 zain
-        new('\uFEB1', '\uFEB2', '\uFEB3', '\uFEB4'), // 0633 seen
-        new('\uFEB5', '\uFEB6', '\uFEB7', '\uFEB8'), // 0634 sheen
-        new('\uFEB9', '\uFEBA', '\uFEBB', '\uFEBC'), // 0635 sad
-        new('\uFEBD', '\uFEBE', '\uFEBF', '\uFEC0'), // 0636 dad
-        new('\uFEC1', '\uFEC2', '\uFEC3', '\uFEC4'), // 0637 tah
-        new('\uFEC5', '\uFEC6', '\uFEC7', '\uFEC8'), // 0638 zah
-        new('\uFEC9', '\uFECA', '\uFECB', '\uFECC'), // 0639 ain
-        new('\uFECD', '\uFECE', '\uFECF', '\uFED0'), // 063A ghain
-        default,                                     // 063B keheh with two dots above
-        default,                                     // 063C keheh with three dots below
-        default,                                     // 063D farsi yeh with inverted v
-        default,                                     // 063E farsi yeh with two dots above
-        default,                                     // 063F farsi yeh with three dots above
-        default,                                     // 0640 tatweel
-        new('\uFED1', '\uFED2', '\uFED3', '\uFED4'), // 0641 feh
-        new('\uFED5', '\uFED6', '\uFED7', '\uFED8'), // 0642 qaf
-        new('\uFED9', '\uFEDA', '\uFEDB', '\uFEDC'), // 0643 kaf
-        new('\uFEDD', '\uFEDE', '\uFEDF', '\uFEE0'), // 0644 lam
-        new('\uFEE1', '\uFEE2', '\uFEE3', '\uFEE4'), // 0645 meem
-        new('\uFEE5', '\uFEE6', '\uFEE7', '\uFEE8'), // 0646 noon
-        new('\uFEE9', '\uFEEA', '\uFEEB', '\uFEEC'), // 0647 heh
-        new('\uFEED', '\uFEEE', '\0', '\0'),         // 0648 waw
-        new('\uFEEF', '\uFEF0', '\0', '\0'),         // 0649 alef maksura
-        new('\uFEF1', '\uFEF2', '\uFEF3', '\uFEF4'), // 064A yeh
+        ('\u0621', '\uFE80', 1), // hamza
+        ('\u0622', '\uFE81', 2), // alef with madda above
+        ('\u0623', '\uFE83', 2), // alef with hamza above
+        ('\u0624', '\uFE85', 2), // waw with hamza above
+        ('\u0625', '\uFE87', 2), // alef with hamza below
+        ('\u0626', '\uFE89', 4), // yeh with hamza above
+        ('\u0627', '\uFE8D', 2), // alef
+        ('\u0628', '\uFE8F', 4), // beh
+        ('\u0629', '\uFE93', 2), // teh marbuta
+        ('\u062A', '\uFE95', 4), // teh
+        ('\u062B', '\uFE99', 4), // theh
+        ('\u062C', '\uFE9D', 4), // jeem
+        ('\u062D', '\uFEA1', 4), // hah
+        ('\u062E', '\uFEA5', 4), // khah
+        ('\u062F', '\uFEA9', 2), // dal
+        ('\u0630', '\uFEAB', 2), // thal
+        ('\u0631', '\uFEAD', 2), // reh
+        ('\u0632', '\uFEAF', 2), // zain
+        ('\u0633', '\uFEB1', 4), // seen
+        ('\u0634', '\uFEB5', 4), // sheen
+        ('\u0635', '\uFEB9', 4), // sad
+        ('\u0636', '\uFEBD', 4), // dad
+        ('\u0637', '\uFEC1', 4), // tah
+        ('\u0638', '\uFEC5', 4), // zah
+        ('\u0639', '\uFEC9', 4), // ain
+        ('\u063A', '\uFECD', 4), // ghain
+        ('\u0641', '\uFED1', 4), // feh
+        ('\u0642', '\uFED5', 4), // qaf
+        ('\u0643', '\uFED9', 4), // kaf
+        ('\u0644', '\uFEDD', 4), // lam
+        ('\u0645', '\uFEE1', 4), // meem
+        ('\u0646', '\uFEE5', 4), // noon
+        ('\u0647', '\uFEE9', 4), // heh
+        ('\u0648', '\uFEED', 2), // waw
+        ('\u064A', '\uFEF1', 4), // yeh
+        ('\u0671', '\uFB50', 2), // alef wasla
+        ('\u0677', '\uFBDD', 1), // u with hamza above: only an isolated shape exists
+        ('\u0679', '\uFB66', 4), // tteh
+        ('\u067A', '\uFB5E', 4), // tteheh
+        ('\u067B', '\uFB52', 4), // beeh
+        ('\u067E', '\uFB56', 4), // peh
+        ('\u067F', '\uFB62', 4), // teheh
+        ('\u0680', '\uFB5A', 4), // beheh
+        ('\u0683', '\uFB76', 4), // nyeh
+        ('\u0684', '\uFB72', 4), // dyeh
+        ('\u0686', '\uFB7A', 4), // tcheh
+        ('\u0687', '\uFB7E', 4), // tcheheh
+        ('\u0688', '\uFB88', 2), // ddal
+        ('\u068C', '\uFB84', 2), // dahal
+        ('\u068D', '\uFB82', 2), // ddahal
+        ('\u068E', '\uFB86', 2), // dul
+        ('\u0691', '\uFB8C', 2), // rreh
+        ('\u0698', '\uFB8A', 2), // jeh
+        ('\u06A4', '\uFB6A', 4), // veh
+        ('\u06A6', '\uFB6E', 4), // peheh
+        ('\u06A9', '\uFB8E', 4), // keheh
+        ('\u06AD', '\uFBD3', 4), // ng
+        ('\u06AF', '\uFB92', 4), // gaf
+        ('\u06B1', '\uFB9A', 4), // ngoeh
+        ('\u06B3', '\uFB96', 4), // gueh
+        ('\u06BA', '\uFB9E', 2), // noon ghunna: joins on both sides, but has no initial or medial shape
+        ('\u06BB', '\uFBA0', 4), // rnoon
+        ('\u06BE', '\uFBAA', 4), // heh doachashmee
+        ('\u06C0', '\uFBA4', 2), // heh with yeh above
+        ('\u06C1', '\uFBA6', 4), // heh goal
+        ('\u06C5', '\uFBE0', 2), // kirghiz oe
+        ('\u06C6', '\uFBD9', 2), // oe
+        ('\u06C7', '\uFBD7', 2), // u
+        ('\u06C8', '\uFBDB', 2), // yu
+        ('\u06C9', '\uFBE2', 2), // kirghiz yu
+        ('\u06CB', '\uFBDE', 2), // ve
+        ('\u06CC', '\uFBFC', 4), // farsi yeh
+        ('\u06D0', '\uFBE4', 4), // e
+        ('\u06D2', '\uFBAE', 2), // yeh barree
+        ('\u06D3', '\uFBB0', 2), // yeh barree with hamza above
     ];
 
-    /// <summary>Every letter that has shapes, so that the font atlas can hold all of them.</summary>
+    private static readonly LetterForms[] s_Block = CreateBlock();
+
+    /// <summary>Every letter that has at least one presentation form, in ascending order.</summary>
     public static IEnumerable<char> Letters
     {
         get
         {
-            for (var index = 0; index < s_Basic.Length; index++)
+            for (var index = 0; index < s_Block.Length; index++)
             {
-                if (s_Basic[index].Isolated != '\0')
+                if (s_Block[index].HasAny)
                 {
-                    yield return (char)(FirstBasicLetter + index);
+                    yield return (char)(FirstInBlock + index);
                 }
-            }
-
-            foreach (var letter in "\u067E\u0686\u0698\u06A9\u06AF\u06CC")
-            {
-                yield return letter;
             }
         }
     }
 
-    /// <summary>Finds the shapes of a letter; false for anything that is not a shaped letter.</summary>
+    /// <summary>Finds the shapes of a letter; false for anything that has no presentation form at all.</summary>
     public static bool TryGetForms(char letter, out LetterForms forms)
     {
-        forms = letter switch
-        {
-            >= FirstBasicLetter and <= '\u064A' => s_Basic[letter - FirstBasicLetter],
-            '\u067E' => new('\uFB56', '\uFB57', '\uFB58', '\uFB59'), // peh
-            '\u0686' => new('\uFB7A', '\uFB7B', '\uFB7C', '\uFB7D'), // tcheh
-            '\u0698' => new('\uFB8A', '\uFB8B', '\0', '\0'),         // jeh
-            '\u06A9' => new('\uFB8E', '\uFB8F', '\uFB90', '\uFB91'), // keheh
-            '\u06AF' => new('\uFB92', '\uFB93', '\uFB94', '\uFB95'), // gaf
-            '\u06CC' => new('\uFBFC', '\uFBFD', '\uFBFE', '\uFBFF'), // farsi yeh
-            _ => default,
-        };
-        return forms.Isolated != '\0';
+        var index = letter - FirstInBlock;
+        forms = index >= 0 && index < s_Block.Length ? s_Block[index] : default;
+        return forms.HasAny;
     }
 
     /// <summary>
@@ -113,32 +134,24 @@ internal static class ArabicForms
             '\u0627' => new('\uFEFB', '\uFEFC', '\0', '\0'), // lam with alef
             _ => default,
         };
-        return ligature.Isolated != '\0';
+        return ligature.HasAny;
     }
 
-    /// <summary>How a character takes part in joining; anything outside Arabic joins nothing.</summary>
-    public static JoiningType GetJoiningType(char character)
+    private static LetterForms[] CreateBlock()
     {
-        if (IsTransparent(character))
+        var block = new LetterForms[0x100];
+        foreach (var (letter, isolated, count) in s_Rows)
         {
-            return JoiningType.Transparent;
+            block[letter - FirstInBlock] = new LetterForms(
+                isolated,
+                count >= 2 ? (char)(isolated + 1) : '\0',
+                count == 4 ? (char)(isolated + 2) : '\0',
+                count == 4 ? (char)(isolated + 3) : '\0');
         }
 
-        if (character is Tatweel or ZeroWidthJoiner)
-        {
-            return JoiningType.Causing;
-        }
-
-        return TryGetForms(character, out var forms) ? forms.Joining : JoiningType.None;
+        // Alef maksura joins on both sides, but Forms-B gave it only the shapes of a letter that
+        // ends a word; its initial and medial shapes were added to Forms-A for Uighur.
+        block[AlefMaksura - FirstInBlock] = new LetterForms('\uFEEF', '\uFEF0', '\uFBE8', '\uFBE9');
+        return block;
     }
-
-    // The combining marks of the Arabic block: harakat, Quranic annotation marks, superscript alef.
-    private static bool IsTransparent(char character) => character is
-        (>= '\u0610' and <= '\u061A') or
-        (>= '\u064B' and <= '\u065F') or
-        '\u0670' or
-        (>= '\u06D6' and <= '\u06DC') or
-        (>= '\u06DF' and <= '\u06E4') or
-        '\u06E7' or '\u06E8' or
-        (>= '\u06EA' and <= '\u06ED');
 }

@@ -2,8 +2,9 @@ namespace Platform.Text;
 
 /// <summary>
 /// Replaces Arabic letters by the presentation form that fits their neighbours, still in
-/// logical (reading) order. Marks are skipped when looking for neighbours and kept right after
-/// their letter.
+/// logical (reading) order. Transparent characters (marks, format characters) are skipped when
+/// looking for neighbours and kept right after their letter. A letter with no presentation form
+/// for its position stays as it is, but still joins, so its neighbours take their joined shapes.
 /// </summary>
 internal static class ArabicJoiner
 {
@@ -18,13 +19,15 @@ internal static class ArabicJoiner
         for (var index = 0; index < logical.Length; index++)
         {
             var character = logical[index];
-            if (!ArabicForms.TryGetForms(character, out var forms))
+            var type = ArabicJoiningTypes.Of(character);
+            if (type is not (JoiningType.Right or JoiningType.Dual))
             {
-                shaped[written++] = character;
+                // Hamza joins nothing but still has a presentation form of its own.
+                shaped[written++] = ArabicForms.TryGetForms(character, out var alone) ? alone.Isolated : character;
                 continue;
             }
 
-            var previous = forms.JoinsPrevious && ConnectsToNext(PreviousLetterType(logical, index));
+            var previous = ConnectsToNext(PreviousLetterType(logical, index));
             var next = NextLetter(logical, index);
             if (character == ArabicForms.Lam && next >= 0 && ArabicForms.TryGetLamAlef(logical[next], out var ligature))
             {
@@ -40,8 +43,10 @@ internal static class ArabicJoiner
                 continue;
             }
 
-            var joinsNext = forms.JoinsNext && next >= 0 && ConnectsToPrevious(ArabicForms.GetJoiningType(logical[next]));
-            shaped[written++] = forms.Select(previous, joinsNext);
+            var joinsNext = type == JoiningType.Dual && next >= 0 && ConnectsToPrevious(ArabicJoiningTypes.Of(logical[next]));
+            ArabicForms.TryGetForms(character, out var forms);
+            var form = forms.Select(previous, joinsNext);
+            shaped[written++] = form == '\0' ? character : form;
         }
 
         return written;
@@ -55,7 +60,7 @@ internal static class ArabicJoiner
     {
         for (var at = index - 1; at >= 0; at--)
         {
-            var type = ArabicForms.GetJoiningType(text[at]);
+            var type = ArabicJoiningTypes.Of(text[at]);
             if (type != JoiningType.Transparent)
             {
                 return type;
@@ -69,7 +74,7 @@ internal static class ArabicJoiner
     {
         for (var at = index + 1; at < text.Length; at++)
         {
-            if (ArabicForms.GetJoiningType(text[at]) != JoiningType.Transparent)
+            if (ArabicJoiningTypes.Of(text[at]) != JoiningType.Transparent)
             {
                 return at;
             }

@@ -13,20 +13,28 @@ namespace Platform.Text;
 /// Each line is its own paragraph, right to left when its first letter is Arabic or Hebrew (or
 /// when forced). Arabic runs are reversed; Latin words and numbers — with a single separator such
 /// as "." "," ":" "/" between digits, and "%" or currency signs around them — keep their own
-/// order, while the runs themselves follow the paragraph direction. Spaces and punctuation
-/// between two runs of one direction take it, otherwise the paragraph's. Brackets and guillemets
-/// in right-to-left stretches are swapped for their mirror image.
+/// order, while the runs themselves follow the paragraph direction. A bracket pair takes one
+/// direction from what it encloses (and, when that is the other direction, from the text before
+/// it), so "(R8)" after a Latin word stays with it; other spaces and punctuation between two runs
+/// of one direction take it, otherwise the paragraph's. Brackets and guillemets in right-to-left
+/// stretches are swapped for their mirror image.
+/// </para>
+/// <para>
+/// Every letter of the Arabic block joins as Unicode says it does; a letter, or a position, for
+/// which the Presentation Forms blocks have no character stays the base letter, and still makes
+/// its neighbours take their joined shapes. Marks and format characters are transparent to
+/// joining, except the zero-width joiner, which joins both neighbours, and the zero-width
+/// non-joiner, which breaks the join.
 /// </para>
 /// <para>
 /// Not handled: explicit embeddings, overrides and isolates, whose controls are simply dropped
-/// (zero-width joiners and direction marks do their work first and are dropped too); paired
-/// brackets are not matched, so each bracket follows its own neighbours; a sign before a number
-/// is punctuation, so "-5" after Arabic shows as "5-"; tabs do not split a line into segments;
-/// line wrapping, which must happen before this is called on each visual line; letters outside
-/// the shaping tables (Urdu-only letters, the Arabic Supplement and Extended blocks), which stay
-/// unshaped and do not join; ligatures other than lam-alef; digits are never converted between
-/// Latin and Arabic-Indic; and right-to-left scripts outside the Basic Multilingual Plane. Text
-/// with no right-to-left letter is returned untouched, controls included.
+/// (zero-width joiners and direction marks do their work first and are dropped too); a sign
+/// before a number is punctuation, so "-5" after Arabic shows as "5-"; tabs do not split a line
+/// into segments; line wrapping, which must happen before this is called on each visual line;
+/// letters of the Arabic Supplement and Extended blocks, which stay unshaped and do not join;
+/// ligatures other than lam-alef; digits are never converted between Latin and Arabic-Indic; and
+/// right-to-left scripts outside the Basic Multilingual Plane. Text with no right-to-left letter
+/// is returned untouched, controls included.
 /// </para>
 /// </remarks>
 public static class ArabicShaper

@@ -8,8 +8,8 @@ public static class ArabicText
     /// <summary>
     /// Every code point a font atlas needs to draw any string <see cref="ArabicShaper.Fix(string?)"/>
     /// returns, in ascending order: printable ASCII, Latin-1, the Arabic block (letters, marks and
-    /// both sets of Arabic-Indic digits), the Persian letter shapes the shaper writes, and
-    /// Arabic Presentation Forms-B.
+    /// both sets of Arabic-Indic digits), the letter shapes the shaper writes from Arabic
+    /// Presentation Forms-A, and Arabic Presentation Forms-B.
     /// </summary>
     public static ImmutableArray<int> RequiredCodepoints { get; } = CreateRequiredCodepoints();
 

@@ -36,19 +36,13 @@ internal static class BidiCharacters
     /// <summary>The counterpart drawn in right-to-left text for a bracket-like character, else the character itself.</summary>
     public static char Mirror(char character) => character switch
     {
-        '(' => ')',
-        ')' => '(',
-        '[' => ']',
-        ']' => '[',
-        '{' => '}',
-        '}' => '{',
         '<' => '>',
         '>' => '<',
         '\u00AB' => '\u00BB',
         '\u00BB' => '\u00AB',
         '\u2039' => '\u203A',
         '\u203A' => '\u2039',
-        _ => character,
+        _ => BidiBrackets.TryGet(character, out var partner, out _) ? partner : character,
     };
 
     /// <summary>

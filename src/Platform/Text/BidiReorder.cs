@@ -7,22 +7,25 @@ namespace Platform.Text;
 /// <summary>
 /// Puts one line of shaped text into the order a left-to-right renderer draws it. A simplified
 /// form of the Unicode bidirectional algorithm for a single paragraph with embedding levels 0–2:
-/// strong letters set the direction, numbers stay left to right inside right-to-left text, and
-/// neutrals between two runs of one direction take it, otherwise the paragraph's.
+/// strong letters set the direction, numbers stay left to right inside right-to-left text, bracket
+/// pairs take one direction from what they enclose, and other neutrals between two runs of one
+/// direction take it, otherwise the paragraph's.
 /// </summary>
-internal static class BidiReorder
+internal static partial class BidiReorder
 {
     /// <summary>Appends <paramref name="line"/> in visual order to <paramref name="output"/>.</summary>
     public static void AppendVisual(ReadOnlySpan<char> line, bool forceRightToLeft, StringBuilder output)
     {
         var clusters = ArrayPool<Cluster>.Shared.Rent(line.Length);
         var order = ArrayPool<int>.Shared.Rent(line.Length);
+        var closers = ArrayPool<int>.Shared.Rent(line.Length);
         try
         {
             var count = Split(line, clusters);
             var text = clusters.AsSpan(0, count);
             var rightToLeft = forceRightToLeft || FirstStrongIsRightToLeft(text);
             ResolveNumbers(text, rightToLeft);
+            ResolvePairedBrackets(line, text, closers.AsSpan(0, count), rightToLeft);
             ResolveNeutrals(text, rightToLeft);
             AssignLevels(text, rightToLeft);
             var visual = order.AsSpan(0, count);
@@ -33,6 +36,7 @@ internal static class BidiReorder
         {
             ArrayPool<Cluster>.Shared.Return(clusters);
             ArrayPool<int>.Shared.Return(order);
+            ArrayPool<int>.Shared.Return(closers);
         }
     }
 

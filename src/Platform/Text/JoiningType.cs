@@ -15,6 +15,6 @@ internal enum JoiningType
     /// <summary>Makes both neighbours connect to it without changing shape itself (tatweel, zero-width joiner).</summary>
     Causing,
 
-    /// <summary>Skipped when looking for neighbours (vowel marks and other combining marks).</summary>
+    /// <summary>Skipped when looking for neighbours (vowel marks, other combining marks, format characters).</summary>
     Transparent,
 }

@@ -56,7 +56,41 @@ public sealed class ArabicBidiTests
     [InlineData("«ب»", "«\uFE8F»")]
     [InlineData("ب (BMW)", "(BMW) \uFE8F")]         // brackets around Latin in Arabic text sit on the Arabic side
     [InlineData("Car (ب)", "Car (\uFE8F)")]         // in a left-to-right line the brackets are not right to left, so not swapped
+    [InlineData("\u2329ب\u232A", "\u2329\uFE8F\u232A")] // angle brackets
+    [InlineData("\u3008ب\u3009", "\u3008\uFE8F\u3009")] // CJK angle brackets
+    [InlineData("\uFF3Bب\uFF3D", "\uFF3B\uFE8F\uFF3D")] // fullwidth square brackets, whose halves are not neighbours in the chart
+    [InlineData("\u298Dب\u2990", "\u298D\uFE8F\u2990")] // square brackets with ticks, whose halves are not neighbours in the chart
     public void BracketsInRightToLeftTextAreMirrored(string logical, string expected) =>
+        Assert.Equal(expected, ArabicShaper.Fix(logical));
+
+    [Theory]
+    // A Latin name with a bracketed model keeps the model with it; the closing bracket does not run off to the far end.
+    [InlineData("سيارة Audi (R8)", "Audi (R8) \uFE93\uFEAD\uFE8E\uFEF4\uFEB3")]
+    // A pair holding Arabic after Arabic is right to left as a whole, even in a Latin line.
+    [InlineData("Car ب (هو)", "Car (" + Huwa + ") \uFE8F")]
+    // A pair holding a letter of the line's direction takes it, whatever its first neighbour; ج is "\uFE9D".
+    [InlineData("ب x (a ج) y", "y (\uFE9D a) x \uFE8F")]
+    // A closing bracket of another kind inside is not paired and does not break the pair.
+    [InlineData("ب x (a] c)", "x (a] c) \uFE8F")]
+    // A closing bracket also closes the brackets opened after its partner, so the last "]" pairs with nothing.
+    [InlineData("ب x (a [b) c]", "[x (a [b) c \uFE8F")]
+    // U+2329 and U+232A pair with U+3008 and U+3009, their canonical equivalents.
+    [InlineData("ب x \u2329a\u3009", "x \u2329a\u3009 \uFE8F")]
+    [InlineData("ب x \u3008a\u232A", "x \u3008a\u232A \uFE8F")]
+    public void BracketPairsTakeOneDirectionFromWhatTheyEnclose(string logical, string expected) =>
+        Assert.Equal(expected, ArabicShaper.Fix(logical));
+
+    public static TheoryData<string, string> DeeplyNestedBrackets => new()
+    {
+        // 62 open brackets and the "(" make 63, which the pairing still follows.
+        { "ب x " + new string('[', 62) + "(a)", "x " + new string('[', 62) + "(a) \uFE8F" },
+        // One more opening bracket ends the pairing for the line: ")" follows its neighbours again.
+        { "ب x " + new string('[', 63) + "(a)", "(x " + new string('[', 63) + "(a \uFE8F" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeeplyNestedBrackets))]
+    public void BracketsArePairedUpToSixtyThreeOpenAtOnce(string logical, string expected) =>
         Assert.Equal(expected, ArabicShaper.Fix(logical));
 
     [Theory]
@@ -90,6 +124,8 @@ public sealed class ArabicBidiTests
     [InlineData("10 laps", "laps 10")]               // a leading number is a run of its own, so it moves right
     [InlineData("1. Start", "Start .1")]
     [InlineData("a!\nb!", "!a\n!b")]                 // every line is forced
+    [InlineData("Score: 10 (best)", "Score: 10 (best)")] // a bracket pair after Latin text stays with it
+    [InlineData("Lap (3/5)", "Lap (3/5)")]
     public void ForcedRightToLeftReordersLatinRuns(string logical, string expected)
     {
         Assert.Equal(expected, ArabicShaper.Fix(logical, forceRightToLeft: true));

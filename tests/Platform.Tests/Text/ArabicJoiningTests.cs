@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Platform.Text;
 
 namespace Platform.Tests.Text;
@@ -68,8 +70,44 @@ public sealed class ArabicJoiningTests
         Assert.Equal(expected, ArabicShaper.Fix(logical));
 
     [Theory]
+    [InlineData("ٹیم", "\uFEE2\uFBFF\uFB68")]                         // Urdu: meem final, farsi yeh medial, tteh initial
+    [InlineData("گاڑی", "\uFBFC\uFB8C\uFE8E\uFB94")]                 // farsi yeh isolated, rreh isolated (alef joins nothing after it), alef final, gaf initial
+    [InlineData("ڈرائیور", "\uFEAD\uFEEE\uFBFF\uFE8B\uFE8D\uFEAD\uFB88")] // reh isolated, waw final, farsi yeh medial, yeh with hamza initial, alef, reh and ddal isolated
+    [InlineData("ہے", "\uFBAF\uFBA8")]                                  // yeh barree final, heh goal initial
+    [InlineData("میں", "\uFB9F\uFBFF\uFEE3")]                          // noon ghunna final, farsi yeh medial, meem initial
+    [InlineData("ٹھیک", "\uFB8F\uFBFF\uFBAD\uFB68")]                  // keheh final, farsi yeh medial, heh doachashmee medial, tteh initial
+    [InlineData("ڤولڤو", "\uFEEE\uFB6D\uFEDF\uFEEE\uFB6C")]          // waw final, veh medial, lam initial (waw joins nothing after it), waw final, veh initial
+    [InlineData("بٱ", "\uFB51\uFE91")]                                  // alef wasla final, beh initial
+    [InlineData("بىب", "\uFE90\uFBE9\uFE91")]                          // beh final, alef maksura medial, beh initial
+    [InlineData("ىب", "\uFE90\uFBE8")]                                  // beh final, alef maksura initial
+    public void LettersBeyondTheBasicAlphabetJoinAsUnicodeSays(string logical, string expected) =>
+        Assert.Equal(expected, ArabicShaper.Fix(logical));
+
+    [Theory]
+    [InlineData("ڕێگا", "\uFE8E\uFB95\u06CE\u0695")]   // Kurdish: alef final, gaf medial, yeh with small v (no initial form), reh with small v below (no form at all)
+    [InlineData("ںب", "\uFE90\u06BA")]                   // beh final after a noon ghunna, which has no initial form
+    [InlineData("بػب", "\uFE90\u063B\uFE91")]           // beh final, keheh with two dots above (no medial form), beh initial
+    [InlineData("بڒ", "\u0692\uFE91")]                   // reh with small v (no final form), beh initial
+    [InlineData("ب\u0677", "\u0677\uFE91")]             // u with hamza above (only an isolated form), beh initial
+    public void ALetterWithoutAFormForItsPlaceStaysButStillJoins(string logical, string expected) =>
+        Assert.Equal(expected, ArabicShaper.Fix(logical));
+
+    [Theory]
+    [InlineData("ب\u0301ب", "\uFE90\uFE91\u0301")]       // a Latin combining accent: beh final, beh initial + acute
+    [InlineData("ل\u0308ا", "\uFEFB\u0308")]              // a combining diaeresis between lam and alef follows the ligature
+    [InlineData("ب\u200Bب", "\uFE90\u200B\uFE91")]       // a zero-width space joins through and stays
+    [InlineData("ب\u200Eب", "\uFE90\uFE91")]              // a left-to-right mark joins through and is dropped
+    [InlineData("ب\u200Fب", "\uFE90\uFE91")]              // so does a right-to-left mark
+    [InlineData("ب\u2067ب\u2069", "\uFE90\uFE91")]       // and isolate controls
+    public void MarksAndFormatCharactersDoNotBreakJoining(string logical, string expected) =>
+        Assert.Equal(expected, ArabicShaper.Fix(logical));
+
+    [Theory]
     [InlineData("ب\u200Cب", "\uFE8F\uFE8F")]                   // a zero-width non-joiner keeps both isolated, and is dropped
     [InlineData("ب\u200D", "\uFE91")]                          // a zero-width joiner makes beh initial, and is dropped
+    [InlineData("\u200Dب", "\uFE90")]                          // or final
+    [InlineData("د\u200Dب", "\uFE90\uFEA9")]                  // beh final even though dal before the joiner joins nothing after it
+    [InlineData("ل\u200Cا", "\uFE8D\uFEDD")]                  // a zero-width non-joiner keeps lam and alef apart: alef isolated, lam isolated
     [InlineData("ب\nب", "\uFE8F\n\uFE8F")]                     // letters do not join across a line break
     [InlineData("ب ب", "\uFE8F \uFE8F")]                       // nor across a space
     public void JoiningStopsWhereTheTextSaysSo(string logical, string expected) =>
@@ -78,7 +116,8 @@ public sealed class ArabicJoiningTests
     [Fact]
     public void EveryLetterInEveryPositionBecomesAPresentationForm()
     {
-        foreach (var letter in ArabicForms.Letters)
+        // Noon ghunna joins on both sides, but Unicode gives it no initial or medial form.
+        foreach (var letter in ArabicForms.Letters.Where(letter => letter != '\u06BA'))
         {
             var shaped = ArabicShaper.Fix(new string(letter, 3));
 
@@ -86,4 +125,41 @@ public sealed class ArabicJoiningTests
             Assert.All(shaped, form => Assert.True(form >= '\uFB50', $"U+{(int)letter:X4} stayed U+{(int)form:X4}"));
         }
     }
+
+    [Fact]
+    public void EveryLetterTakesEveryPresentationFormUnicodeHasForIt()
+    {
+        // Unicode's compatibility mappings tell which letter each presentation form is a shape of.
+        var formsOf = PresentationForms().ToLookup(Compatible);
+        foreach (var letter in ArabicBlockLetters())
+        {
+            var written = new HashSet<char>();
+            foreach (var text in (string[])[$"{letter}", $"\u0640{letter}", $"{letter}\u0640", $"\u0640{letter}\u0640"])
+            {
+                written.UnionWith(ArabicShaper.Fix(text).Where(character => character != '\u0640'));
+            }
+
+            var forms = formsOf[Compatible(letter)].ToHashSet();
+            Assert.All(forms, form => Assert.True(written.Contains(form), $"U+{(int)letter:X4} never became U+{(int)form:X4}"));
+            Assert.All(written, form => Assert.True(form == letter || forms.Contains(form), $"U+{(int)letter:X4} became U+{(int)form:X4}, which is not one of its shapes"));
+        }
+    }
+
+    [Fact]
+    public void EveryLetterButTheHamzasJoinsTheLetterBeforeIt()
+    {
+        foreach (var letter in ArabicBlockLetters().Where(letter => letter is not ('\u0621' or '\u0674')))
+        {
+            Assert.True(ArabicShaper.Fix("\u0628" + letter).EndsWith('\uFE91'), $"beh before U+{(int)letter:X4} is not initial");
+        }
+    }
+
+    private static IEnumerable<char> ArabicBlockLetters() =>
+        Enumerable.Range(0x0620, 0xE0).Select(code => (char)code)
+            .Where(character => char.GetUnicodeCategory(character) == UnicodeCategory.OtherLetter);
+
+    private static IEnumerable<char> PresentationForms() =>
+        Enumerable.Range(0xFB50, 0xFE00 - 0xFB50).Concat(Enumerable.Range(0xFE70, 0xFF00 - 0xFE70)).Select(code => (char)code);
+
+    private static string Compatible(char character) => character.ToString().Normalize(NormalizationForm.FormKC);
 }

@@ -31,10 +31,12 @@ public sealed class ArabicTextTests
         {
             new(Enumerable.Range(32, 95).Select(codepoint => (char)codepoint).ToArray()),
             "رصيدك الحالي هو :  200 (٣٠٠٠٠) «۱۲۳» مُحَمَّد ـ",
+            "گاڑی ڈرائیور ٹھیک ہے میں",
         };
         foreach (var letter in ArabicForms.Letters)
         {
             texts.Add(new string(letter, 3));
+            texts.Add(letter.ToString());
         }
 
         foreach (var alef in "\u0622\u0623\u0625\u0627")
