@@ -38,6 +38,8 @@ public sealed class FontLibrary : IDisposable
     private FontAtlas? m_BuiltIn;
     private bool m_WarnedBuiltIn;
     private bool m_Disposed;
+    private byte[]? m_FontData;
+    private string m_FontProblem = string.Empty;
 
     /// <summary>Creates a library that loads <paramref name="fontPath"/>, or else the first font found on the system; nothing is loaded until first use.</summary>
     public FontLibrary(Log log, string? fontPath = null)
@@ -195,28 +197,37 @@ public sealed class FontLibrary : IDisposable
 
         if (FontPath is { } path)
         {
-            // raylib warns for every glyph taller than the size asked for (letters with stacked dots),
-            // which is expected and harmless; failures are checked below. The level is put back to
-            // the one the window host keeps.
-            SetTraceLogLevel(TraceLogLevel.Error);
-            Font font;
-            try
+            // raylib is given the bytes that were checked rather than the path, so that what it
+            // rasterises is what passed, even if the file is replaced in between.
+            m_FontData ??= FontFile.TryRead(path, out m_FontProblem);
+            if (m_FontData is { } data)
             {
-                font = LoadFontEx(path, bucket, m_Codepoints, m_Codepoints.Length);
-            }
-            finally
-            {
-                SetTraceLogLevel(TraceLogLevel.Warning);
+                // raylib warns for every glyph taller than the size asked for (letters with stacked
+                // dots), which is expected and harmless; failures are checked below. The level is put
+                // back to the one the window host keeps.
+                SetTraceLogLevel(TraceLogLevel.Error);
+                Font font;
+                try
+                {
+                    font = LoadFontFromMemory(FileType(data), data, bucket, m_Codepoints, m_Codepoints.Length);
+                }
+                finally
+                {
+                    SetTraceLogLevel(TraceLogLevel.Warning);
+                }
+
+                if (IsFontValid(font) && font.Texture.Id != GetFontDefault().Texture.Id)
+                {
+                    // Scaled buckets would look blocky with nearest sampling.
+                    SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                    return new FontAtlas(font, isBuiltIn: false);
+                }
+
+                m_FontProblem = "raylib could not rasterise it";
             }
 
-            if (IsFontValid(font) && font.Texture.Id != GetFontDefault().Texture.Id)
-            {
-                // Scaled buckets would look blocky with nearest sampling.
-                SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new FontAtlas(font, isBuiltIn: false);
-            }
-
-            m_Log.Warning($"The font \"{path}\" could not be loaded; text falls back to raylib's built-in font, which has no Arabic letters. Set {FontPathVariable} to a TrueType file.");
+            m_Log.Warning($"The font \"{path}\" could not be loaded ({m_FontProblem}); text falls back to raylib's built-in font, which has no Arabic letters. Set {FontPathVariable} to a TrueType file.");
+            m_FontData = null;
             m_WarnedBuiltIn = true;
             FontPath = null;
         }
@@ -229,6 +240,9 @@ public sealed class FontLibrary : IDisposable
 
         return m_BuiltIn ??= new FontAtlas(GetFontDefault(), isBuiltIn: true);
     }
+
+    // raylib picks its reader by the file's extension; CFF outlines come in an 'OTTO' file.
+    private static string FileType(byte[] font) => font.AsSpan().StartsWith("OTTO"u8) ? ".otf" : ".ttf";
 
     private static string? FindFont(string? requested, Log log)
     {
