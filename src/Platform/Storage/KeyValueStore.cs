@@ -24,9 +24,6 @@ public sealed class KeyValueStore
     /// <summary>The largest file that is read; anything larger was not written by the game and is set aside as damaged.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
-    /// <summary>How many set-aside copies are kept at most before a damaged file is left in place.</summary>
-    public const int MaxDamagedCopies = 100;
-
     private readonly SortedDictionary<string, int> m_Values = new(StringComparer.Ordinal);
     private readonly HashSet<Type> m_ReportedWriteFailures = [];
     private readonly Log m_Log;
@@ -126,28 +123,19 @@ public sealed class KeyValueStore
     }
 
     // The damaged file is kept rather than overwritten, and an earlier damaged copy too, so that a
-    // player or a support request can still recover what was in either. Copies after the first are
-    // numbered from 2.
+    // player or a support request can still recover what was in either.
     private void SetAsideDamagedFile(string reason)
     {
-        var damagedPath = FreeDamagedPath();
+        var damagedPath = DamagedCopies.FreePath(FilePath);
         if (damagedPath is null)
         {
-            m_Log.Warning($"The saved data in {FilePath} was damaged ({reason}) and could not be set aside, since {MaxDamagedCopies} damaged copies are kept already; starting with empty settings. Delete the old {FileName}{DamagedSuffix} files.");
+            m_Log.Warning($"The saved data in {FilePath} was damaged ({reason}) and could not be set aside, since {DamagedCopies.Max} damaged copies are kept already; starting with empty settings. Delete the old {FileName}{DamagedSuffix} files.");
             return;
         }
 
         try
         {
-            if (Directory.Exists(FilePath))
-            {
-                Directory.Move(FilePath, damagedPath);
-            }
-            else
-            {
-                File.Move(FilePath, damagedPath, overwrite: false);
-            }
-
+            DamagedCopies.MoveAside(FilePath, damagedPath);
             m_Log.Warning($"The saved data in {FilePath} was damaged and has been set aside as {damagedPath} ({reason}); starting with empty settings.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -155,23 +143,6 @@ public sealed class KeyValueStore
             m_Log.Warning($"The saved data in {FilePath} was damaged ({reason}) and could not be set aside ({e.Message}); starting with empty settings.");
         }
     }
-
-    private string? FreeDamagedPath()
-    {
-        for (var number = 1; number <= MaxDamagedCopies; number++)
-        {
-            var candidate = number == 1 ? FilePath + DamagedSuffix : $"{FilePath}{DamagedSuffix}.{number}";
-            if (!Path.Exists(candidate) && !IsLink(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        return null;
-    }
-
-    // A link whose target is gone does not "exist", but its name is taken all the same.
-    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
 
     // A game may save on every change, so a lasting problem such as a read-only folder is reported
     // once per kind rather than on every call.
