@@ -10,15 +10,16 @@ namespace Platform.Storage;
 /// </summary>
 internal static class PosixFiles
 {
-    // The runtime's own POSIX layer reports the mode with the same type bits on every Unix .NET
-    // runs on, where libc's struct stat differs between systems and processors. Its FileStatus
-    // starts with two 32-bit fields, flags then mode; the buffer is larger than the whole struct.
+    // The runtime's own POSIX layer (the library every Unix .NET ships, where libc's name and its
+    // struct stat differ between systems and processors) reports the mode with the same type bits
+    // everywhere and takes the same open flags. Its FileStatus starts with two 32-bit fields, flags
+    // then mode; the buffer is larger than the whole struct.
     private const int StatusBufferSize = 512;
     private const int ModeOffset = 4;
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
     private const int DirectoryType = 0x4000;
-    private const int ReadOnly = 0;
+    private const int ReadOnlyCloseOnExec = 0x0010;
 
     /// <summary>The kind of entry at <paramref name="path"/>, following symbolic links.</summary>
     public static FileKind KindOf(string path)
@@ -45,7 +46,7 @@ internal static class PosixFiles
     /// </summary>
     public static void SyncFolder(string folder)
     {
-        var descriptor = Native.Open(NulTerminated(folder), ReadOnly);
+        var descriptor = Native.Open(NulTerminated(folder), ReadOnlyCloseOnExec, 0);
         if (descriptor < 0)
         {
             return;
@@ -69,16 +70,16 @@ internal static class PosixFiles
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
         public static extern int Stat(byte[] path, [Out] byte[] status);
 
-        [DllImport("libc", EntryPoint = "open", ExactSpelling = true)]
+        [DllImport("libSystem.Native", EntryPoint = "SystemNative_Open", ExactSpelling = true)]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-        public static extern int Open(byte[] path, int flags);
+        public static extern nint Open(byte[] path, int flags, int mode);
 
-        [DllImport("libc", EntryPoint = "fsync", ExactSpelling = true)]
+        [DllImport("libSystem.Native", EntryPoint = "SystemNative_FSync", ExactSpelling = true)]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-        public static extern int FSync(int descriptor);
+        public static extern int FSync(nint descriptor);
 
-        [DllImport("libc", EntryPoint = "close", ExactSpelling = true)]
+        [DllImport("libSystem.Native", EntryPoint = "SystemNative_Close", ExactSpelling = true)]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-        public static extern int Close(int descriptor);
+        public static extern int Close(nint descriptor);
     }
 }
