@@ -13,8 +13,9 @@ namespace Platform.Raylib.Text;
 /// The fonts text is drawn with in the window. One TTF (DejaVu Sans where the system has it, or the
 /// file named by <see cref="FontPathVariable"/>) is rasterised with every code point
 /// <see cref="ArabicText.RequiredCodepoints"/> lists, at a few bucket sizes loaded on first use;
-/// other sizes scale the nearest larger bucket. Without a TTF, raylib's built-in font is used and
-/// one warning says so. Positions are window pixels from the top-left corner, y down, as raylib
+/// other sizes scale the nearest larger bucket. The file is read and checked by <see cref="FontFile"/>
+/// before raylib sees it, since raylib's reader crashes the process on a damaged font. Without a
+/// TTF, or with one that fails the check, raylib's built-in font is used and one warning says so. Positions are window pixels from the top-left corner, y down, as raylib
 /// draws; text is drawn exactly as given, one glyph per code point, left to right, so Arabic must
 /// be shaped by <see cref="ArabicShaper"/> first. Measuring and drawing allocate nothing.
 /// Fonts live on the GPU of the open window: use the library only while a window is open, from the
