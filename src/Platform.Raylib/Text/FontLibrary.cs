@@ -13,8 +13,9 @@ namespace Platform.Raylib.Text;
 /// The fonts text is drawn with in the window. One TTF (DejaVu Sans where the system has it, or the
 /// file named by <see cref="FontPathVariable"/>) is rasterised with every code point
 /// <see cref="ArabicText.RequiredCodepoints"/> lists, at a few bucket sizes loaded on first use;
-/// other sizes scale the nearest larger bucket. Without a TTF, raylib's built-in font is used and
-/// one warning says so. Positions are window pixels from the top-left corner, y down, as raylib
+/// other sizes scale the nearest larger bucket. The file is read and checked by <see cref="FontFile"/>
+/// before raylib sees it, since raylib's reader crashes the process on a damaged font. Without a
+/// TTF, or with one that fails the check, raylib's built-in font is used and one warning says so. Positions are window pixels from the top-left corner, y down, as raylib
 /// draws; text is drawn exactly as given, one glyph per code point, left to right, so Arabic must
 /// be shaped by <see cref="ArabicShaper"/> first. Measuring and drawing allocate nothing.
 /// Fonts live on the GPU of the open window: use the library only while a window is open, from the
@@ -38,6 +39,8 @@ public sealed class FontLibrary : IDisposable
     private FontAtlas? m_BuiltIn;
     private bool m_WarnedBuiltIn;
     private bool m_Disposed;
+    private byte[]? m_FontData;
+    private string m_FontProblem = string.Empty;
 
     /// <summary>Creates a library that loads <paramref name="fontPath"/>, or else the first font found on the system; nothing is loaded until first use.</summary>
     public FontLibrary(Log log, string? fontPath = null)
@@ -195,28 +198,37 @@ public sealed class FontLibrary : IDisposable
 
         if (FontPath is { } path)
         {
-            // raylib warns for every glyph taller than the size asked for (letters with stacked dots),
-            // which is expected and harmless; failures are checked below. The level is put back to
-            // the one the window host keeps.
-            SetTraceLogLevel(TraceLogLevel.Error);
-            Font font;
-            try
+            // raylib is given the bytes that were checked rather than the path, so that what it
+            // rasterises is what passed, even if the file is replaced in between.
+            m_FontData ??= FontFile.TryRead(path, out m_FontProblem);
+            if (m_FontData is { } data)
             {
-                font = LoadFontEx(path, bucket, m_Codepoints, m_Codepoints.Length);
-            }
-            finally
-            {
-                SetTraceLogLevel(TraceLogLevel.Warning);
+                // raylib warns for every glyph taller than the size asked for (letters with stacked
+                // dots), which is expected and harmless; failures are checked below. The level is put
+                // back to the one the window host keeps.
+                SetTraceLogLevel(TraceLogLevel.Error);
+                Font font;
+                try
+                {
+                    font = LoadFontFromMemory(FileType(data), data, bucket, m_Codepoints, m_Codepoints.Length);
+                }
+                finally
+                {
+                    SetTraceLogLevel(TraceLogLevel.Warning);
+                }
+
+                if (IsFontValid(font) && font.Texture.Id != GetFontDefault().Texture.Id)
+                {
+                    // Scaled buckets would look blocky with nearest sampling.
+                    SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                    return new FontAtlas(font, isBuiltIn: false);
+                }
+
+                m_FontProblem = "raylib could not rasterise it";
             }
 
-            if (IsFontValid(font) && font.Texture.Id != GetFontDefault().Texture.Id)
-            {
-                // Scaled buckets would look blocky with nearest sampling.
-                SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new FontAtlas(font, isBuiltIn: false);
-            }
-
-            m_Log.Warning($"The font \"{path}\" could not be loaded; text falls back to raylib's built-in font, which has no Arabic letters. Set {FontPathVariable} to a TrueType file.");
+            m_Log.Warning($"The font \"{path}\" could not be loaded ({m_FontProblem}); text falls back to raylib's built-in font, which has no Arabic letters. Set {FontPathVariable} to a TrueType file.");
+            m_FontData = null;
             m_WarnedBuiltIn = true;
             FontPath = null;
         }
@@ -229,6 +241,9 @@ public sealed class FontLibrary : IDisposable
 
         return m_BuiltIn ??= new FontAtlas(GetFontDefault(), isBuiltIn: true);
     }
+
+    // raylib picks its reader by the file's extension; CFF outlines come in an 'OTTO' file.
+    private static string FileType(byte[] font) => font.AsSpan().StartsWith("OTTO"u8) ? ".otf" : ".ttf";
 
     private static string? FindFont(string? requested, Log log)
     {

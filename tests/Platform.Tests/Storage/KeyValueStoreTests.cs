@@ -53,13 +53,9 @@ public sealed class KeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("not json at all")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"best\": 5, \"laps\": \"three\"}")]
-    [InlineData("{\"best\": 5, \"laps\": 1.5}")]
-    [InlineData("{\"best\": 5, \"laps\": 3000000000}")]
-    [InlineData("{\"best\": 5, \"laps\": {}}")]
     [InlineData("{\"best\": 5, \"laps\": 3")]
     [InlineData("")]
-    public void ADamagedFileIsSetAsideAndTheStoreStartsEmpty(string content)
+    public void ADamagedFileIsSetAsideBesideEarlierCopiesAndTheStoreStartsEmpty(string content)
     {
         File.WriteAllText(StorePath, content);
         File.WriteAllText(StorePath + KeyValueStore.DamagedSuffix, "damage from an earlier run");
@@ -67,14 +63,72 @@ public sealed class KeyValueStoreTests : IDisposable
         var store = Open();
 
         Assert.False(store.HasKey("best"));
-        Assert.Equal(content, File.ReadAllText(StorePath + KeyValueStore.DamagedSuffix));
+        var copy = StorePath + KeyValueStore.DamagedSuffix + ".2";
+        Assert.Equal(content, File.ReadAllText(copy));
+        Assert.Equal("damage from an earlier run", File.ReadAllText(StorePath + KeyValueStore.DamagedSuffix));
         var warning = Assert.Single(m_Sink.Messages(LogLevel.Warning));
-        Assert.Contains($"{StorePath} was damaged and has been set aside as {StorePath}{KeyValueStore.DamagedSuffix}", warning, StringComparison.Ordinal);
+        Assert.Contains($"{StorePath} was damaged and has been set aside as {copy}", warning, StringComparison.Ordinal);
 
         store.SetInt("laps", 4);
 
         Assert.Equal(4, Open().GetInt("laps"));
         Assert.Single(m_Sink.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void EveryDamagedFileGetsACopyOfItsOwn()
+    {
+        string[] damage = ["first damage", "second damage", "third damage"];
+        foreach (var content in damage)
+        {
+            File.WriteAllText(StorePath, content);
+            Open();
+        }
+
+        string[] copies = [StorePath + KeyValueStore.DamagedSuffix, StorePath + KeyValueStore.DamagedSuffix + ".2", StorePath + KeyValueStore.DamagedSuffix + ".3"];
+        Assert.Equal(damage, copies.Select(File.ReadAllText));
+    }
+
+    [Theory]
+    [InlineData("\"three\"")]
+    [InlineData("1.5")]
+    [InlineData("3000000000")]
+    [InlineData("{}")]
+    [InlineData("[4]")]
+    [InlineData("null")]
+    [InlineData("true")]
+    public void AValueOfTheWrongTypeIsDroppedAndTheOtherValuesKept(string lapsValue)
+    {
+        File.WriteAllText(StorePath, $"{{\"best\": 5, \"laps\": {lapsValue}, \"coins\": 120}}");
+
+        var store = Open();
+
+        Assert.Equal(5, store.GetInt("best"));
+        Assert.Equal(120, store.GetInt("coins"));
+        Assert.False(store.HasKey("laps"));
+        var warning = Assert.Single(m_Sink.Messages(LogLevel.Warning));
+        Assert.Contains("\"laps\"", warning, StringComparison.Ordinal);
+        Assert.DoesNotContain("best", warning, StringComparison.Ordinal);
+        Assert.False(File.Exists(StorePath + KeyValueStore.DamagedSuffix));
+    }
+
+    [Theory]
+    [InlineData(KeyValueStore.MaxFileBytes, false)]
+    [InlineData(KeyValueStore.MaxFileBytes + 1, true)]
+    public void OnlyAFileUpToTheSizeLimitIsRead(int size, bool setAside)
+    {
+        // A valid object padded with spaces, so that only its size can be wrong.
+        const string Values = "{\"best\": 5}";
+        File.WriteAllText(StorePath, Values + new string(' ', size - Values.Length));
+
+        var store = Open();
+
+        Assert.Equal(!setAside, store.HasKey("best"));
+        Assert.Equal(setAside, File.Exists(StorePath + KeyValueStore.DamagedSuffix));
+        if (setAside)
+        {
+            Assert.Contains("larger than", Assert.Single(m_Sink.Messages(LogLevel.Warning)), StringComparison.Ordinal);
+        }
     }
 
     [Fact]
