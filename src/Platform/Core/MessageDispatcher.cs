@@ -24,12 +24,13 @@ internal sealed class MessageDispatcher(Log log)
             return;
         }
 
+        var receivers = MessageReceivers.Named(methodName);
         var start = m_Deliveries.Count;
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component.IsAlive && MessageReceiver.Find(component.GetType(), methodName, argument) is { } receiver)
+            if (component.IsAlive && receivers.Find(component.GetType(), argument) is { } receiver)
             {
                 m_Deliveries.Add((component, receiver));
             }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
@@ -11,65 +10,40 @@ namespace Platform.Core;
 /// </summary>
 internal sealed class MessageReceiver
 {
-    private const BindingFlags InstanceMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
-    // Per type and name: type metadata, the same for every engine.
-    private static readonly ConcurrentDictionary<(Type, string), MessageReceiver[]> s_Receivers = new();
-
     private readonly Type? m_ParameterType;
     private readonly Action<Component, object?> m_Call;
 
-    private MessageReceiver(MethodInfo method)
+    /// <summary>Compiles a call to <paramref name="method"/>, which takes no parameter or one.</summary>
+    public MessageReceiver(MethodInfo method)
     {
         var parameters = method.GetParameters();
         m_ParameterType = parameters.Length == 0 ? null : parameters[0].ParameterType;
         m_Call = Compile(method, m_ParameterType);
     }
 
-    /// <summary>
-    /// The method of <paramref name="type"/> called <paramref name="name"/> that takes
-    /// <paramref name="argument"/>: one taking a parameter of the argument's type (any one-parameter
-    /// overload when the argument is null) before one without parameters; null when there is none.
-    /// </summary>
-    public static MessageReceiver? Find(Type type, string name, object? argument)
-    {
-        foreach (var receiver in s_Receivers.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2)))
-        {
-            if (receiver.Takes(argument))
-            {
-                return receiver;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>Calls the method on <paramref name="component"/>; what the method throws comes out unwrapped.</summary>
     public void Invoke(Component component, object? argument) => m_Call(component, argument);
 
-    private bool Takes(object? argument) =>
-        m_ParameterType is null || argument is null || m_ParameterType.IsInstanceOfType(argument);
-
-    private static MessageReceiver[] Build(Type type, string name) =>
-        [.. type.GetMethods(InstanceMethods)
-            .Where(m => m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
-            .OrderByDescending(m => m.GetParameters().Length)
-            .Select(m => new MessageReceiver(m))];
+    /// <summary>Whether the method can be called with <paramref name="argument"/>: it takes none, or one of its type; a null fits any.</summary>
+    public bool Takes(object? argument) =>
+        m_ParameterType is null || argument is null || argument.GetType() == m_ParameterType || m_ParameterType.IsInstanceOfType(argument);
 
     private static Action<Component, object?> Compile(MethodInfo method, Type? parameterType)
     {
-        if (parameterType is { IsByRef: true } or { IsPointer: true } or { IsByRefLike: true })
+        var passed = parameterType is { IsByRef: true } ? parameterType.GetElementType()! : parameterType;
+        if (passed is { IsPointer: true } or { IsByRefLike: true })
         {
-            // A compiled call cannot pass an object to these; reflection passes a null as the default.
+            // No compiled call can turn an object into these; reflection passes a null as the default.
             return (component, argument) => InvokeReflectively(method, component, argument);
         }
 
         var component = Expression.Parameter(typeof(Component), "component");
         var argument = Expression.Parameter(typeof(object), "argument");
         var instance = Expression.Convert(component, method.DeclaringType!);
-        var call = parameterType is null
+        // A by-reference parameter gets a temporary copy of the argument, as a reflective call gives it.
+        var call = passed is null
             ? Expression.Call(instance, method)
-            : Expression.Call(instance, method, Unbox(argument, parameterType));
+            : Expression.Call(instance, method, Unbox(argument, passed));
         return Expression.Lambda<Action<Component, object?>>(call, component, argument).Compile();
     }
 
