@@ -25,6 +25,40 @@ public sealed class LayoutGroupTests
         Assert.Equal(300f - 7f - 3f, rows[2].ScreenRect.Width, 3);
     }
 
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 5f, 293f)]
+    [InlineData(TextAnchor.MiddleCenter, 205f, 168f)]
+    [InlineData(TextAnchor.LowerRight, 405f, 43f)]
+    public void HorizontalGroupLinesUpActiveChildrenInSiblingOrder(TextAnchor alignment, float firstLeft, float top)
+    {
+        using var rig = new UiRig();
+        var container = UiBuilder.CreateElement(rig.Canvas.Transform, "Row");
+        UiRig.PlaceAt(container, new Rect(0f, 0f, 500f, 300f));
+        var group = container.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        group.Padding = new RectPadding(5f, 5f, 7f, 3f);
+        group.Spacing = 10f;
+        group.ChildAlignment = alignment;
+        var cells = new RectTransform[3];
+        float[] widths = [30f, 50f, 20f];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            cells[i] = UiBuilder.CreateElement(container.Transform, "Cell" + i);
+            cells[i].SizeDelta = new Vector2(widths[i], 40f);
+        }
+
+        cells[0].SceneObject.AddComponent<LayoutElement>().PreferredWidth = 60f;
+        cells[1].SceneObject.SetActive(false);
+
+        rig.Run();
+
+        // Cells 60 (preferred), (50 inactive), 20 wide with 10 between them, inside 5 of padding in a 500 wide group.
+        Assert.Equal(firstLeft, cells[0].ScreenRect.X, 3);
+        Assert.Equal(firstLeft + 60f + 10f, cells[2].ScreenRect.X, 3);
+        Assert.Equal((60f, 20f), (cells[0].ScreenRect.Width, cells[2].ScreenRect.Width));
+        Assert.Equal(top, cells[2].ScreenRect.YMax, 3);
+        Assert.Equal(40f, cells[2].ScreenRect.Height, 3);
+    }
+
     [Fact]
     public void ReorderedAndReactivatedChildrenMoveOnTheNextFrame()
     {
