@@ -32,20 +32,7 @@ public sealed class LayoutGroupTests
     public void HorizontalGroupLinesUpActiveChildrenInSiblingOrder(TextAnchor alignment, float firstLeft, float top)
     {
         using var rig = new UiRig();
-        var container = UiBuilder.CreateElement(rig.Canvas.Transform, "Row");
-        UiRig.PlaceAt(container, new Rect(0f, 0f, 500f, 300f));
-        var group = container.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        group.Padding = new RectPadding(5f, 5f, 7f, 3f);
-        group.Spacing = 10f;
-        group.ChildAlignment = alignment;
-        var cells = new RectTransform[3];
-        float[] widths = [30f, 50f, 20f];
-        for (var i = 0; i < cells.Length; i++)
-        {
-            cells[i] = UiBuilder.CreateElement(container.Transform, "Cell" + i);
-            cells[i].SizeDelta = new Vector2(widths[i], 40f);
-        }
-
+        var cells = Build<HorizontalLayoutGroup>(rig, alignment, new Rect(0f, 0f, 500f, 300f), new RectPadding(5f, 5f, 7f, 3f), [new(30f, 40f), new(50f, 40f), new(20f, 40f)]);
         cells[0].SceneObject.AddComponent<LayoutElement>().PreferredWidth = 60f;
         cells[1].SceneObject.SetActive(false);
 
@@ -88,22 +75,25 @@ public sealed class LayoutGroupTests
         Assert.Equal(495f, rows[1].ScreenRect.YMax, 3);
     }
 
-    private static RectTransform[] Build(UiRig rig, TextAnchor alignment)
+    private static RectTransform[] Build(UiRig rig, TextAnchor alignment) =>
+        Build<VerticalLayoutGroup>(rig, alignment, new Rect(0f, 0f, 300f, 500f), new RectPadding(7f, 3f, 5f, 5f), [new(40f, 30f), new(40f, 50f), new(40f, 20f)]);
+
+    private static RectTransform[] Build<TGroup>(UiRig rig, TextAnchor alignment, Rect area, RectPadding padding, Vector2[] sizes)
+        where TGroup : LayoutGroup, new()
     {
-        var container = UiBuilder.CreateElement(rig.Canvas.Transform, "Grid");
-        UiRig.PlaceAt(container, new Rect(0f, 0f, 300f, 500f));
-        var group = container.SceneObject.AddComponent<VerticalLayoutGroup>();
-        group.Padding = new RectPadding(7f, 3f, 5f, 5f);
+        var container = UiBuilder.CreateElement(rig.Canvas.Transform, "Group");
+        UiRig.PlaceAt(container, area);
+        var group = container.SceneObject.AddComponent<TGroup>();
+        group.Padding = padding;
         group.Spacing = 10f;
         group.ChildAlignment = alignment;
-        var rows = new RectTransform[3];
-        float[] heights = [30f, 50f, 20f];
-        for (var i = 0; i < rows.Length; i++)
+        var children = new RectTransform[sizes.Length];
+        for (var i = 0; i < children.Length; i++)
         {
-            rows[i] = UiBuilder.CreateElement(container.Transform, "Row" + i);
-            rows[i].SizeDelta = new Vector2(40f, heights[i]);
+            children[i] = UiBuilder.CreateElement(container.Transform, "Child" + i);
+            children[i].SizeDelta = sizes[i];
         }
 
-        return rows;
+        return children;
     }
 }
