@@ -192,18 +192,8 @@ internal sealed class TemplateCopier(Engine engine)
                 return copy;
             }
 
-            case ValueCopyPlan.Kind.OtherArray:
-            {
-                var array = (Array)value;
-                var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-                Remember(value, copy);
-                for (var i = 0; i < array.Length; i++)
-                {
-                    copy.SetValue(CopyValue(array.GetValue(i)), i);
-                }
-
-                return copy;
-            }
+            case ValueCopyPlan.Kind.MultiDimensionalArray:
+                throw new NotSupportedException($"A template holds a {type.Name} array, which cannot be copied: keep authored data in one-dimensional arrays (an array of arrays for a grid) or in lists.");
 
             case ValueCopyPlan.Kind.List:
                 return plan.ListCopy!(value, this);

@@ -23,7 +23,7 @@ internal sealed class ValueCopyPlan
         if (type.IsArray)
         {
             var element = type.GetElementType()!;
-            How = !type.IsSZArray ? Kind.OtherArray
+            How = !type.IsSZArray ? Kind.MultiDimensionalArray
                 : element.IsValueType || element == typeof(string) ? Kind.ArrayOfValues
                 : Kind.ArrayOfReferences;
         }
@@ -59,8 +59,8 @@ internal sealed class ValueCopyPlan
         /// <summary>A one-dimensional array of references: each element copied in turn.</summary>
         ArrayOfReferences,
 
-        /// <summary>Any other array, copied element by element through reflection.</summary>
-        OtherArray,
+        /// <summary>An array with more than one dimension or a lower bound other than 0, which a copy cannot take.</summary>
+        MultiDimensionalArray,
 
         /// <summary>A <see cref="List{T}"/>, its items copied in turn.</summary>
         List,

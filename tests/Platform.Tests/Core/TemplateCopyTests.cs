@@ -99,6 +99,17 @@ public sealed class TemplateCopyTests : IDisposable
     }
 
     [Fact]
+    public void AGridArrayIsRefusedWithAHintToUseAnArrayOfArrays()
+    {
+        var template = Engine.CreateTemplate("track");
+        template.AddComponent<Harness>().Anything = new int[2, 2];
+
+        var error = Assert.Throws<NotSupportedException>(() => Engine.Instantiate(template));
+
+        Assert.Contains("an array of arrays", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void NamesTagsLayersActiveFlagsAndLocalPosesAreKept()
     {
         var template = Engine.CreateTemplate("car");
