@@ -71,21 +71,21 @@ public sealed class AudioSource : Behaviour
         set => m_Loop = value;
     }
 
-    /// <summary>The volume, 0 to 1 (default 1); values outside are clamped, and anything that is not a number counts as 0.</summary>
+    /// <summary>The volume, 0 to 1 (default 1); values outside are clamped.</summary>
     public float Volume
     {
         get => m_Volume;
-        set => m_Volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => m_Volume = Guard.Fraction(value, nameof(Volume));
     }
 
     /// <summary>
     /// The playback rate (default 1): 2 plays an octave up in half the time. It may change while
-    /// playing. 0, negative values and values that are not finite play silence and hold the time.
+    /// playing. 0 and negative values play silence and hold the time.
     /// </summary>
     public float Pitch
     {
         get => m_Pitch;
-        set => m_Pitch = value;
+        set => m_Pitch = Guard.Finite(value, nameof(Pitch));
     }
 
     /// <summary>Silences the source while it keeps playing (time goes on).</summary>
@@ -106,21 +106,21 @@ public sealed class AudioSource : Behaviour
     public float SpatialBlend
     {
         get => m_SpatialBlend;
-        set => m_SpatialBlend = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => m_SpatialBlend = Guard.Fraction(value, nameof(SpatialBlend));
     }
 
     /// <summary>Up to this distance in metres a 3D source plays at full volume (default 1); beyond it the gain is MinDistance / distance.</summary>
     public float MinDistance
     {
         get => m_MinDistance;
-        set => m_MinDistance = RequireDistance(value, nameof(MinDistance));
+        set => m_MinDistance = Guard.Positive(value, nameof(MinDistance));
     }
 
     /// <summary>Beyond this distance in metres a 3D source gets no quieter (default 500); a value below <see cref="MinDistance"/> counts as it.</summary>
     public float MaxDistance
     {
         get => m_MaxDistance;
-        set => m_MaxDistance = RequireDistance(value, nameof(MaxDistance));
+        set => m_MaxDistance = Guard.Positive(value, nameof(MaxDistance));
     }
 
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, a pause, or the end of a clip that does not loop.</summary>
@@ -139,13 +139,14 @@ public sealed class AudioSource : Behaviour
         get => m_Clip ? (float)(m_Position / m_Clip!.SampleRate) : 0f;
         set
         {
+            Guard.Finite(value, nameof(Time));
             if (!m_Clip || m_State == PlaybackState.Stopped)
             {
                 return;
             }
 
             var clip = m_Clip!;
-            var seconds = float.IsFinite(value) ? Math.Clamp(value, 0f, clip.Length) : 0f;
+            var seconds = Math.Clamp(value, 0f, clip.Length);
             m_Position = (double)seconds * clip.SampleRate;
             m_NewRun = true;
         }
@@ -322,15 +323,5 @@ public sealed class AudioSource : Behaviour
 
         var (left, right) = Attenuation.Balance(pan);
         return (gain * left, gain * right);
-    }
-
-    private static float RequireDistance(float value, string property)
-    {
-        if (!(value > 0f) || !float.IsFinite(value))
-        {
-            throw new ArgumentOutOfRangeException(property, value, "A distance is a finite, positive number of metres.");
-        }
-
-        return value;
     }
 }

@@ -1,3 +1,4 @@
+using Platform.Core;
 
 namespace Platform.Audio;
 
@@ -59,7 +60,7 @@ public sealed class AudioSystem : IDisposable
     public float MasterVolume
     {
         get => m_MasterVolume;
-        set => m_MasterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => m_MasterVolume = Guard.Fraction(value, nameof(MasterVolume));
     }
 
     /// <summary>The listener 3D sources are heard from: the one enabled last, or null (then the origin, facing +z).</summary>

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Platform.Diagnostics;
 
 namespace Platform.Core;
@@ -7,14 +5,16 @@ namespace Platform.Core;
 /// <summary>
 /// Delivers messages by method name: every component on an object that has a method of that name
 /// (public or not, with no parameter or one that takes the argument) gets it. A message nobody
-/// receives is dropped quietly.
+/// receives is dropped quietly. A receiver that throws is logged and the others still get the
+/// message; components added during delivery do not get it, components destroyed during it no
+/// longer get it.
 /// </summary>
 internal sealed class MessageDispatcher(Log log)
 {
-    private const BindingFlags InstanceMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
-    // Reflection results per type and name: type metadata, the same for every engine.
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> s_Receivers = new();
+    // The receivers of the sends in progress, chosen before any of them runs. A receiver may send
+    // a message itself, so each send owns the entries it appended and removes them when done; the
+    // list grows once to the deepest nesting seen and sending allocates nothing after that.
+    private readonly List<(Component Component, MessageReceiver Receiver)> m_Deliveries = [];
 
     public void Send(SceneObject target, string methodName, object? argument)
     {
@@ -24,37 +24,45 @@ internal sealed class MessageDispatcher(Log log)
             return;
         }
 
-        foreach (var component in target.Components.ToArray())
+        var receivers = MessageReceivers.Named(methodName);
+        var start = m_Deliveries.Count;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (!component.IsAlive)
+            var component = components[i];
+            if (component.IsAlive && receivers.Find(component.GetType(), argument) is { } receiver)
             {
-                continue;
+                m_Deliveries.Add((component, receiver));
             }
+        }
 
-            foreach (var method in s_Receivers.GetOrAdd((component.GetType(), methodName), static key => Find(key.Item1, key.Item2)))
+        var end = m_Deliveries.Count;
+        try
+        {
+            for (var i = start; i < end; i++)
             {
-                var parameters = method.GetParameters();
-                if (parameters.Length == 1 && argument is not null && !parameters[0].ParameterType.IsInstanceOfType(argument))
+                var (component, receiver) = m_Deliveries[i];
+                if (component.IsAlive)
                 {
-                    continue;
+                    Deliver(target, methodName, component, receiver, argument);
                 }
-
-                try
-                {
-                    method.Invoke(component, parameters.Length == 0 ? null : [argument]);
-                }
-                catch (TargetInvocationException e)
-                {
-                    log.Error($"{component.GetType().Name}.{methodName} on \"{target.Name}\" failed: {e.InnerException}");
-                }
-
-                break;
             }
+        }
+        finally
+        {
+            m_Deliveries.RemoveRange(start, m_Deliveries.Count - start);
         }
     }
 
-    private static MethodInfo[] Find(Type type, string name) =>
-        [.. type.GetMethods(InstanceMethods)
-            .Where(m => m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
-            .OrderByDescending(m => m.GetParameters().Length)];
+    private void Deliver(SceneObject target, string methodName, Component component, MessageReceiver receiver, object? argument)
+    {
+        try
+        {
+            receiver.Invoke(component, argument);
+        }
+        catch (Exception e)
+        {
+            log.Error($"{component.GetType().Name}.{methodName} on \"{target.Name}\" failed: {e}");
+        }
+    }
 }

@@ -55,8 +55,7 @@ public sealed partial class SceneObject : EngineObject
         get => m_Layer;
         set
         {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
-            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 31);
+            Guard.InRange(value, 0, 31, nameof(Layer));
             if (m_Layer != value)
             {
                 m_Layer = value;

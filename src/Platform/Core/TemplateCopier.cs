@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Platform.Core;
 
@@ -15,11 +11,6 @@ namespace Platform.Core;
 /// </summary>
 internal sealed class TemplateCopier(Engine engine)
 {
-    private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    // Field lists per type: type metadata, the same for every engine.
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_Fields = new();
-
     private readonly Dictionary<EngineObject, EngineObject> m_Map = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<object, object> m_Records = new(ReferenceEqualityComparer.Instance);
 
@@ -40,7 +31,7 @@ internal sealed class TemplateCopier(Engine engine)
             {
                 if (source is Component sourceComponent)
                 {
-                    CopyFields(sourceComponent, copy, sourceComponent.GetType());
+                    AuthoredFieldCopier.Copy(sourceComponent, copy, this);
                 }
             }
 
@@ -139,25 +130,22 @@ internal sealed class TemplateCopier(Engine engine)
         }
     }
 
-    private void CopyFields(object source, object target, Type type)
-    {
-        for (var current = type; current is not null && current != typeof(object); current = current.BaseType)
-        {
-            foreach (var field in s_Fields.GetOrAdd(current, ReadFields))
-            {
-                field.SetValue(target, CopyValue(field.GetValue(source)));
-            }
-        }
-    }
+    /// <summary>The copy of <paramref name="value"/> inside the copied tree, or the value itself when it is outside.</summary>
+    internal EngineObject? Remap(EngineObject? value) =>
+        value is not null && m_Map.TryGetValue(value, out var mapped) ? mapped : value;
 
-    private object? CopyValue(object? value)
+    /// <summary>Notes that <paramref name="copy"/> stands for <paramref name="original"/>, before its contents are copied, so shared and circular data stays so.</summary>
+    internal void Remember(object original, object copy) => m_Records[original] = copy;
+
+    /// <summary>The copy of a value held in authored data: remapped, copied deeply or shared, by its type.</summary>
+    internal object? CopyValue(object? value)
     {
         switch (value)
         {
             case null:
                 return null;
             case EngineObject engineObject:
-                return m_Map.TryGetValue(engineObject, out var mapped) ? mapped : engineObject;
+                return Remap(engineObject);
             case string:
                 return value;
             case Delegate:
@@ -170,68 +158,60 @@ internal sealed class TemplateCopier(Engine engine)
             return value;
         }
 
+        var plan = ValueCopyPlan.For(type);
+        if (plan.How == ValueCopyPlan.Kind.Shared)
+        {
+            return value;
+        }
+
         if (m_Records.TryGetValue(value, out var already))
         {
             return already;
         }
 
-        if (value is Array array)
+        switch (plan.How)
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-            m_Records[value] = copy;
-            for (var i = 0; i < array.Length; i++)
+            case ValueCopyPlan.Kind.ArrayOfValues:
             {
-                copy.SetValue(CopyValue(array.GetValue(i)), i);
+                var copy = ((Array)value).Clone();
+                Remember(value, copy);
+                return copy;
             }
 
-            return copy;
-        }
-
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var list = (IList)Activator.CreateInstance(type)!;
-            m_Records[value] = list;
-            foreach (var item in (IList)value)
+            case ValueCopyPlan.Kind.ArrayOfReferences:
             {
-                list.Add(CopyValue(item));
+                // Arrays of references are covariant, so every one reads and writes as object[].
+                var array = (object?[])value;
+                var copy = (object?[])Array.CreateInstance(type.GetElementType()!, array.Length);
+                Remember(value, copy);
+                for (var i = 0; i < array.Length; i++)
+                {
+                    copy[i] = CopyValue(array[i]);
+                }
+
+                return copy;
             }
 
-            return list;
+            case ValueCopyPlan.Kind.MultiDimensionalArray:
+                throw new NotSupportedException($"A template holds a {type.Name} array, which cannot be copied: keep authored data in one-dimensional arrays (an array of arrays for a grid) or in lists.");
+
+            case ValueCopyPlan.Kind.List:
+                return plan.ListCopy!(value, this);
+
+            case ValueCopyPlan.Kind.SelfCopying:
+            {
+                var copy = ((IDeepCopyable)value).DeepCopy();
+                Remember(value, copy);
+                return copy;
+            }
+
+            default:
+            {
+                var record = plan.NewRecord!();
+                Remember(value, record);
+                AuthoredFieldCopier.Copy(value, record, this);
+                return record;
+            }
         }
-
-        if (value is IDeepCopyable copyable)
-        {
-            var copy = copyable.DeepCopy();
-            m_Records[value] = copy;
-            return copy;
-        }
-
-        if (type.IsDefined(typeof(SerializableAttribute), inherit: false))
-        {
-            var record = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } constructor
-                ? constructor.Invoke(null)
-                : RuntimeHelpers.GetUninitializedObject(type);
-            m_Records[value] = record;
-            CopyFields(value, record, type);
-            return record;
-        }
-
-        // Assets and other shared objects are referenced, not copied.
-        return value;
-    }
-
-    private static FieldInfo[] ReadFields(Type type) =>
-        [.. type.GetFields(InstanceFields).Where(IsAuthored)];
-
-    private static bool IsAuthored(FieldInfo field)
-    {
-        if (field.IsInitOnly || field.IsLiteral || field.IsDefined(typeof(CompilerGeneratedAttribute)))
-        {
-            return false;
-        }
-
-        return field.IsPublic
-            ? !field.IsDefined(typeof(NonSerializedAttribute))
-            : field.IsDefined(typeof(AuthoredAttribute));
     }
 }

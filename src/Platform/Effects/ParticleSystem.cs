@@ -81,21 +81,21 @@ public sealed partial class ParticleSystem : Behaviour
     public float StartLifetime
     {
         get => m_StartLifetime;
-        set => m_StartLifetime = Positive(value, nameof(StartLifetime));
+        set => m_StartLifetime = Guard.Positive(value, nameof(StartLifetime));
     }
 
     /// <summary>The speed the emitter's own shape gives new particles, in metres per second (default 5).</summary>
     public float StartSpeed
     {
         get => m_StartSpeed;
-        set => m_StartSpeed = Finite(value, nameof(StartSpeed));
+        set => m_StartSpeed = Guard.Finite(value, nameof(StartSpeed));
     }
 
     /// <summary>The width and height of a new particle in metres (default 1).</summary>
     public float StartSize
     {
         get => m_StartSize;
-        set => m_StartSize = NotNegative(value, nameof(StartSize));
+        set => m_StartSize = Guard.NotNegative(value, nameof(StartSize));
     }
 
     /// <summary>The colour of a new particle (default white).</summary>
@@ -130,14 +130,14 @@ public sealed partial class ParticleSystem : Behaviour
     public float EndSizeFactor
     {
         get => m_EndSizeFactor;
-        set => m_EndSizeFactor = NotNegative(value, nameof(EndSizeFactor));
+        set => m_EndSizeFactor = Guard.NotNegative(value, nameof(EndSizeFactor));
     }
 
     /// <summary>How strongly the physics gravity pulls particles: 0 none (default), 1 as a falling body, negative to rise.</summary>
     public float GravityModifier
     {
         get => m_GravityModifier;
-        set => m_GravityModifier = Finite(value, nameof(GravityModifier));
+        set => m_GravityModifier = Guard.Finite(value, nameof(GravityModifier));
     }
 
     /// <summary>The most particles alive at once (default 1000); emissions beyond it are dropped, and lowering it drops the particles beyond it at once.</summary>
@@ -146,8 +146,7 @@ public sealed partial class ParticleSystem : Behaviour
         get => m_MaxParticles;
         set
         {
-            ArgumentOutOfRangeException.ThrowIfNegative(value, nameof(MaxParticles));
-            m_MaxParticles = value;
+            m_MaxParticles = Guard.AtLeast(value, 0, nameof(MaxParticles));
             m_Count = Math.Min(m_Count, value);
         }
     }
@@ -163,14 +162,14 @@ public sealed partial class ParticleSystem : Behaviour
     public float Duration
     {
         get => m_Duration;
-        set => m_Duration = Positive(value, nameof(Duration));
+        set => m_Duration = Guard.Positive(value, nameof(Duration));
     }
 
     /// <summary>Particles emitted per second of scaled time while playing (default 10).</summary>
     public float EmissionRate
     {
         get => m_EmissionRate;
-        set => m_EmissionRate = NotNegative(value, nameof(EmissionRate));
+        set => m_EmissionRate = Guard.NotNegative(value, nameof(EmissionRate));
     }
 
     /// <summary>Whether the system starts playing each time its object becomes active (default on).</summary>
@@ -191,7 +190,7 @@ public sealed partial class ParticleSystem : Behaviour
     public float ShapeRadius
     {
         get => m_ShapeRadius;
-        set => m_ShapeRadius = NotNegative(value, nameof(ShapeRadius));
+        set => m_ShapeRadius = Guard.NotNegative(value, nameof(ShapeRadius));
     }
 
     /// <summary>How far from +z the cone lets particles lean at its rim, in degrees, 0 up to but not including 90 (default 25).</summary>
@@ -200,12 +199,7 @@ public sealed partial class ParticleSystem : Behaviour
         get => m_ConeAngle;
         set
         {
-            if (!(value >= 0f && value < 90f))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A cone opens between 0 and just under 90 degrees from its axis.");
-            }
-
-            m_ConeAngle = value;
+            m_ConeAngle = Guard.Below(value, 0f, 90f, nameof(ConeAngle));
         }
     }
 
@@ -305,13 +299,4 @@ public sealed partial class ParticleSystem : Behaviour
 
     /// <inheritdoc/>
     protected internal override void OnUpdate() => Simulate(Time.DeltaTime);
-
-    private static float Positive(float value, string name) =>
-        value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} must be a positive number of seconds.");
-
-    private static float NotNegative(float value, string name) =>
-        value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} cannot be negative.");
-
-    private static float Finite(float value, string name) =>
-        float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} must be a finite number.");
 }

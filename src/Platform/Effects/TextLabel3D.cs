@@ -50,8 +50,7 @@ public sealed class TextLabel3D : Behaviour
         get => m_FontSize;
         set
         {
-            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1, nameof(FontSize));
-            m_FontSize = value;
+            m_FontSize = Guard.AtLeast(value, 1, nameof(FontSize));
         }
     }
 
@@ -59,9 +58,7 @@ public sealed class TextLabel3D : Behaviour
     public float CharacterSize
     {
         get => m_CharacterSize;
-        set => m_CharacterSize = value > 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A line of text needs a positive height in metres.");
+        set => m_CharacterSize = Guard.Positive(value, nameof(CharacterSize));
     }
 
     /// <summary>Which end of the text sits at the object's position (default the centre).</summary>

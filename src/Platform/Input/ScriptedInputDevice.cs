@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 
 namespace Platform.Input;
 
@@ -28,14 +29,14 @@ public sealed class ScriptedInputDevice : IInputDevice
     public int ScreenWidth
     {
         get => m_ScreenWidth;
-        set => m_ScreenWidth = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A screen is at least one pixel wide.");
+        set => m_ScreenWidth = Guard.AtLeast(value, 1, nameof(ScreenWidth));
     }
 
     /// <inheritdoc/>
     public int ScreenHeight
     {
         get => m_ScreenHeight;
-        set => m_ScreenHeight = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A screen is at least one pixel high.");
+        set => m_ScreenHeight = Guard.AtLeast(value, 1, nameof(ScreenHeight));
     }
 
     /// <summary>The mouse pointer in pixels from the top-left corner, y down, as a real device reports it.</summary>

@@ -16,7 +16,7 @@ public sealed class BoxCollider : PrimitiveCollider
         get => m_Size;
         set
         {
-            PhysicsGuard.ThrowIfNegative(value, nameof(value));
+            Guard.NotNegative(value, nameof(Size));
             m_Size = value;
             MarkGeometryChanged();
         }

@@ -23,7 +23,7 @@ public sealed class CapsuleCollider : PrimitiveCollider
         get => m_Radius;
         set
         {
-            PhysicsGuard.ThrowIfNegative(value, nameof(value));
+            Guard.NotNegative(value, nameof(Radius));
             m_Radius = value;
             MarkGeometryChanged();
         }
@@ -35,7 +35,7 @@ public sealed class CapsuleCollider : PrimitiveCollider
         get => m_Height;
         set
         {
-            PhysicsGuard.ThrowIfNegative(value, nameof(value));
+            Guard.NotNegative(value, nameof(Height));
             m_Height = value;
             MarkGeometryChanged();
         }

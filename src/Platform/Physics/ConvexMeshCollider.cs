@@ -23,7 +23,7 @@ public sealed class ConvexMeshCollider : Collider
             ArgumentNullException.ThrowIfNull(value);
             foreach (var point in value)
             {
-                PhysicsGuard.ThrowIfNotFinite(point, nameof(value));
+                Guard.Finite(point, nameof(Points));
             }
 
             m_Points = value;

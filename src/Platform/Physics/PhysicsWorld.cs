@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld : IDisposable
         get => m_Gravity;
         set
         {
-            PhysicsGuard.ThrowIfNotFinite(value, nameof(value));
+            Guard.Finite(value, nameof(Gravity));
             m_Gravity = value;
         }
     }
@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld : IDisposable
         get => m_Native.SubstepCount;
         set
         {
-            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
+            Guard.AtLeast(value, 1, nameof(SubstepCount));
             m_Native.SubstepCount = value;
         }
     }
@@ -75,7 +75,7 @@ public sealed partial class PhysicsWorld : IDisposable
         get => m_Native.SolverIterations.Item1;
         set
         {
-            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
+            Guard.AtLeast(value, 1, nameof(SolverIterations));
             m_Native.SolverIterations = (value, m_Native.SolverIterations.Item2);
         }
     }

@@ -19,7 +19,7 @@ public abstract class PrimitiveCollider : Collider
         get => m_Center;
         set
         {
-            PhysicsGuard.ThrowIfNotFinite(value, nameof(value));
+            Guard.Finite(value, nameof(Center));
             m_Center = value;
             MarkGeometryChanged();
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.LinearMath;
+using Platform.Core;
 
 namespace Platform.Physics;
 
@@ -18,7 +19,7 @@ public sealed partial class RigidBody
     /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        PhysicsGuard.ThrowIfNotFinite(force, nameof(force));
+        Guard.Finite(force, nameof(force));
         if (m_IsKinematic)
         {
             return;
@@ -52,7 +53,7 @@ public sealed partial class RigidBody
     /// <summary>Adds a force acting at a world point, which also turns the body about its centre of mass; see <see cref="AddForce"/>.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
     {
-        PhysicsGuard.ThrowIfNotFinite(worldPoint, nameof(worldPoint));
+        Guard.Finite(worldPoint, nameof(worldPoint));
         AddForce(force, mode);
         AddTorque(Vector3.Cross(worldPoint - WorldCenterOfMass, force), mode);
     }
@@ -60,7 +61,7 @@ public sealed partial class RigidBody
     /// <summary>Adds a torque in world axes; modes act as for <see cref="AddForce"/>, with the inertia tensor in place of the mass.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        PhysicsGuard.ThrowIfNotFinite(torque, nameof(torque));
+        Guard.Finite(torque, nameof(torque));
         if (m_IsKinematic)
         {
             return;
@@ -98,7 +99,7 @@ public sealed partial class RigidBody
     /// </summary>
     public void MovePosition(Vector3 position)
     {
-        PhysicsGuard.ThrowIfNotFinite(position, nameof(position));
+        Guard.Finite(position, nameof(position));
         if (m_IsKinematic)
         {
             m_TargetPosition = position;

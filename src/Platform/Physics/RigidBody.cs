@@ -60,12 +60,7 @@ public sealed partial class RigidBody : Component
         get => m_Mass;
         set
         {
-            if (!float.IsFinite(value) || value <= 0f)
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A rigid body's mass must be positive and finite.");
-            }
-
-            m_Mass = value;
+            m_Mass = Guard.Positive(value, nameof(Mass));
             ApplyMass();
         }
     }
@@ -85,7 +80,7 @@ public sealed partial class RigidBody : Component
 
         set
         {
-            PhysicsGuard.ThrowIfNotFinite(value, nameof(value));
+            Guard.Finite(value, nameof(CenterOfMass));
             m_CenterOfMass = value;
             m_CenterOfMassSet = true;
             MarkShapesDirty();
@@ -108,7 +103,7 @@ public sealed partial class RigidBody : Component
 
         set
         {
-            PhysicsGuard.ThrowIfNotPositive(value, nameof(value));
+            Guard.Positive(value, nameof(InertiaTensor));
             m_InertiaTensor = value;
             m_InertiaTensorSet = true;
             ApplyMass();
@@ -124,7 +119,7 @@ public sealed partial class RigidBody : Component
         get => Body is { } body ? body.Native.Velocity : m_Velocity;
         set
         {
-            PhysicsGuard.ThrowIfNotFinite(value, nameof(value));
+            Guard.Finite(value, nameof(Velocity));
             if (Body is { } body)
             {
                 body.Native.Velocity = value;
@@ -144,7 +139,7 @@ public sealed partial class RigidBody : Component
         get => Body is { } body ? body.Native.AngularVelocity : m_AngularVelocity;
         set
         {
-            PhysicsGuard.ThrowIfNotFinite(value, nameof(value));
+            Guard.Finite(value, nameof(AngularVelocity));
             if (Body is { } body)
             {
                 body.Native.AngularVelocity = value;
@@ -192,7 +187,7 @@ public sealed partial class RigidBody : Component
         get => m_Drag;
         set
         {
-            PhysicsGuard.ThrowIfNegative(value, nameof(value));
+            Guard.NotNegative(value, nameof(Drag));
             m_Drag = value;
         }
     }
@@ -203,7 +198,7 @@ public sealed partial class RigidBody : Component
         get => m_AngularDrag;
         set
         {
-            PhysicsGuard.ThrowIfNegative(value, nameof(value));
+            Guard.NotNegative(value, nameof(AngularDrag));
             m_AngularDrag = value;
         }
     }
@@ -214,7 +209,7 @@ public sealed partial class RigidBody : Component
         get => m_MaxAngularVelocity;
         set
         {
-            PhysicsGuard.ThrowIfNegative(value, nameof(value));
+            Guard.NotNegative(value, nameof(MaxAngularVelocity));
             m_MaxAngularVelocity = value;
         }
     }

@@ -16,7 +16,7 @@ public sealed class SphereCollider : PrimitiveCollider
         get => m_Radius;
         set
         {
-            PhysicsGuard.ThrowIfNegative(value, nameof(value));
+            Guard.NotNegative(value, nameof(Radius));
             m_Radius = value;
             MarkGeometryChanged();
         }

@@ -39,25 +39,25 @@ public sealed class Camera : Behaviour
     [Authored]
     private TransparencySortMode m_TransparencySortMode;
 
-    /// <summary>The vertical field of view in degrees (default 60), kept within 1 to 179.</summary>
+    /// <summary>The vertical field of view in degrees (default 60); values outside 1 to 179 are clamped.</summary>
     public float FieldOfView
     {
         get => m_FieldOfView;
-        set => m_FieldOfView = Math.Clamp(value, 1f, 179f);
+        set => m_FieldOfView = Guard.Clamped(value, 1f, 179f, nameof(FieldOfView));
     }
 
-    /// <summary>The distance of the near clipping plane in metres (default 0.3).</summary>
+    /// <summary>The distance of the near clipping plane in metres (default 0.3), at least 0.001 so depth keeps its precision.</summary>
     public float NearClip
     {
         get => m_NearClip;
-        set => m_NearClip = MathF.Max(value, 0.001f);
+        set => m_NearClip = Guard.AtLeast(value, 0.001f, nameof(NearClip));
     }
 
-    /// <summary>The distance of the far clipping plane in metres (default 1000).</summary>
+    /// <summary>The distance of the far clipping plane in metres (default 1000), greater than 0.</summary>
     public float FarClip
     {
         get => m_FarClip;
-        set => m_FarClip = value;
+        set => m_FarClip = Guard.Positive(value, nameof(FarClip));
     }
 
     /// <summary>The part of the window drawn into, in 0 to 1 from the bottom-left (default the whole window).</summary>
@@ -71,7 +71,7 @@ public sealed class Camera : Behaviour
     public float Depth
     {
         get => m_Depth;
-        set => m_Depth = value;
+        set => m_Depth = Guard.Finite(value, nameof(Depth));
     }
 
     /// <summary>What the camera clears before drawing (default the sky).</summary>

@@ -39,25 +39,25 @@ public sealed class Light : Behaviour
         set => m_Color = value;
     }
 
-    /// <summary>The brightness, multiplying the colour (default 1).</summary>
+    /// <summary>The brightness, multiplying the colour (default 1), 0 or more.</summary>
     public float Intensity
     {
         get => m_Intensity;
-        set => m_Intensity = MathF.Max(value, 0f);
+        set => m_Intensity = Guard.NotNegative(value, nameof(Intensity));
     }
 
-    /// <summary>How far a point or spot light reaches in metres (default 10).</summary>
+    /// <summary>How far a point or spot light reaches in metres (default 10), 0 or more.</summary>
     public float Range
     {
         get => m_Range;
-        set => m_Range = MathF.Max(value, 0f);
+        set => m_Range = Guard.NotNegative(value, nameof(Range));
     }
 
-    /// <summary>The full opening angle of a spot light's cone in degrees (default 30).</summary>
+    /// <summary>The full opening angle of a spot light's cone in degrees (default 30); values outside 1 to 179 are clamped.</summary>
     public float SpotAngle
     {
         get => m_SpotAngle;
-        set => m_SpotAngle = Math.Clamp(value, 1f, 179f);
+        set => m_SpotAngle = Guard.Clamped(value, 1f, 179f, nameof(SpotAngle));
     }
 
     /// <inheritdoc/>

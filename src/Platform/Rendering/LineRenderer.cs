@@ -44,7 +44,7 @@ public sealed class LineRenderer : Behaviour
         get => m_Positions.Length;
         set
         {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            Guard.AtLeast(value, 0, nameof(PositionCount));
             if (value != m_Positions.Length)
             {
                 Array.Resize(ref m_Positions, value);
@@ -59,18 +59,18 @@ public sealed class LineRenderer : Behaviour
         set => m_UseWorldSpace = value;
     }
 
-    /// <summary>The ribbon's width at the first point in metres.</summary>
+    /// <summary>The ribbon's width at the first point in metres, 0 or more.</summary>
     public float StartWidth
     {
         get => m_StartWidth;
-        set => m_StartWidth = MathF.Max(value, 0f);
+        set => m_StartWidth = Guard.NotNegative(value, nameof(StartWidth));
     }
 
-    /// <summary>The ribbon's width at the last point in metres.</summary>
+    /// <summary>The ribbon's width at the last point in metres, 0 or more.</summary>
     public float EndWidth
     {
         get => m_EndWidth;
-        set => m_EndWidth = MathF.Max(value, 0f);
+        set => m_EndWidth = Guard.NotNegative(value, nameof(EndWidth));
     }
 
     /// <summary>The colour at the first point.</summary>

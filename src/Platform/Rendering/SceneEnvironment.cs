@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Mathematics;
 
 namespace Platform.Rendering;
@@ -32,11 +33,11 @@ public sealed class SceneEnvironment
     /// <summary>How fog thickens with distance (default linear).</summary>
     public FogMode FogMode { get; set; } = FogMode.Linear;
 
-    /// <summary>The thickness of exponential fog per metre.</summary>
+    /// <summary>The thickness of exponential fog per metre, 0 or more.</summary>
     public float FogDensity
     {
         get => m_FogDensity;
-        set => m_FogDensity = MathF.Max(value, 0f);
+        set => m_FogDensity = Guard.NotNegative(value, nameof(FogDensity));
     }
 
     /// <summary>Where linear fog begins, in metres from the camera.</summary>

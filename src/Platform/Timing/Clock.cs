@@ -1,3 +1,5 @@
+using Platform.Core;
+
 namespace Platform.Timing;
 
 /// <summary>
@@ -10,6 +12,7 @@ public sealed class Clock
 {
     private float m_TimeScale = 1f;
     private float m_FixedDeltaTime = 0.02f;
+    private float m_MaximumDeltaTime = 0.25f;
     private double m_GameTime;
     private double m_FixedTime;
     private double m_SceneLoadTime;
@@ -24,15 +27,11 @@ public sealed class Clock
     /// <summary>An exponentially smoothed <see cref="DeltaTime"/>, for frame-rate displays and frame-rate-dependent tuning.</summary>
     public float SmoothDeltaTime { get; private set; } = 1f / 60f;
 
-    /// <summary>The physics step length in seconds (default 0.02).</summary>
+    /// <summary>The physics step length in seconds (default 0.02), at least 0.0001.</summary>
     public float FixedDeltaTime
     {
         get => m_FixedDeltaTime;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfLessThan(value, 0.0001f);
-            m_FixedDeltaTime = value;
-        }
+        set => m_FixedDeltaTime = Guard.AtLeast(value, 0.0001f, nameof(FixedDeltaTime));
     }
 
     /// <summary>Scaled seconds since the engine started; inside a physics step, the step's time.</summary>
@@ -44,19 +43,19 @@ public sealed class Clock
     /// <summary>Unscaled seconds since the engine started.</summary>
     public float RealTime => (float)RealTimeExact;
 
-    /// <summary>How fast game time runs: 1 normal, 0 paused (no physics steps, frame time 0).</summary>
+    /// <summary>How fast game time runs: 1 normal, 0 paused (no physics steps, frame time 0); 0 or more.</summary>
     public float TimeScale
     {
         get => m_TimeScale;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
-            m_TimeScale = value;
-        }
+        set => m_TimeScale = Guard.NotNegative(value, nameof(TimeScale));
     }
 
-    /// <summary>The longest real frame that is simulated in full; longer frames are cut to it so physics cannot spiral.</summary>
-    public float MaximumDeltaTime { get; set; } = 0.25f;
+    /// <summary>The longest real frame in seconds that is simulated in full (default 0.25); longer frames are cut to it so physics cannot spiral.</summary>
+    public float MaximumDeltaTime
+    {
+        get => m_MaximumDeltaTime;
+        set => m_MaximumDeltaTime = Guard.Positive(value, nameof(MaximumDeltaTime));
+    }
 
     /// <summary>The most physics steps run in one frame; any backlog beyond is dropped.</summary>
     public int MaximumStepsPerFrame { get; set; } = 8;

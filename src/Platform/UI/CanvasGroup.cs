@@ -23,11 +23,11 @@ public sealed class CanvasGroup : Component
     [Authored]
     private bool m_IgnoreParentGroups;
 
-    /// <summary>The opacity multiplied into every graphic below, 0 to 1.</summary>
+    /// <summary>The opacity multiplied into every graphic below, 0 to 1; values outside are clamped.</summary>
     public float Alpha
     {
         get => m_Alpha;
-        set => m_Alpha = Math.Clamp(value, 0f, 1f);
+        set => m_Alpha = Guard.Fraction(value, nameof(Alpha));
     }
 
     /// <summary>Whether selectables below can be used.</summary>

@@ -39,27 +39,24 @@ public sealed class CanvasScaler : Behaviour
         get => m_ReferenceResolution;
         set
         {
-            if (value.X <= 0f || value.Y <= 0f)
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A reference resolution needs a positive width and height.");
-            }
-
+            Guard.Positive(value.X, nameof(ReferenceResolution) + ".X");
+            Guard.Positive(value.Y, nameof(ReferenceResolution) + ".Y");
             m_ReferenceResolution = value;
         }
     }
 
-    /// <summary>0 to follow the width, 1 to follow the height, values between to blend them.</summary>
+    /// <summary>0 to follow the width, 1 to follow the height, values between to blend them; values outside are clamped.</summary>
     public float MatchWidthOrHeight
     {
         get => m_MatchWidthOrHeight;
-        set => m_MatchWidthOrHeight = Math.Clamp(value, 0f, 1f);
+        set => m_MatchWidthOrHeight = Guard.Fraction(value, nameof(MatchWidthOrHeight));
     }
 
     /// <summary>The factor used in <see cref="CanvasScaleMode.ConstantPixelSize"/> mode.</summary>
     public float ConstantScaleFactor
     {
         get => m_ScaleFactor;
-        set => m_ScaleFactor = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A scale factor must be positive.");
+        set => m_ScaleFactor = Guard.Positive(value, nameof(ConstantScaleFactor));
     }
 
     /// <summary>The factor for a screen of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>

@@ -61,25 +61,25 @@ public sealed partial class EventSystem : Behaviour
         set => m_SendNavigationEvents = value;
     }
 
-    /// <summary>How many pixels a pointer moves after going down before it drags (10 unless set).</summary>
+    /// <summary>How many pixels a pointer moves after going down before it drags (10 unless set), 0 or more.</summary>
     public float DragThreshold
     {
         get => m_DragThreshold;
-        set => m_DragThreshold = MathF.Max(0f, value);
+        set => m_DragThreshold = Guard.NotNegative(value, nameof(DragThreshold));
     }
 
-    /// <summary>Seconds a navigation direction is held before it repeats.</summary>
+    /// <summary>Seconds a navigation direction is held before it repeats, 0 or more.</summary>
     public float RepeatDelay
     {
         get => m_RepeatDelay;
-        set => m_RepeatDelay = MathF.Max(0f, value);
+        set => m_RepeatDelay = Guard.NotNegative(value, nameof(RepeatDelay));
     }
 
-    /// <summary>Seconds between repeated navigation steps while a direction stays held.</summary>
+    /// <summary>Seconds between repeated navigation steps while a direction stays held, at least 0.001.</summary>
     public float RepeatInterval
     {
         get => m_RepeatInterval;
-        set => m_RepeatInterval = MathF.Max(0.001f, value);
+        set => m_RepeatInterval = Guard.AtLeast(value, 0.001f, nameof(RepeatInterval));
     }
 
     /// <summary>The named input read for left and right navigation.</summary>

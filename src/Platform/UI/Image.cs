@@ -55,14 +55,14 @@ public sealed class Image : Graphic
     public int FillOrigin
     {
         get => m_FillOrigin;
-        set => m_FillOrigin = value >= 0 && value <= 3 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Fill origins are 0 to 1 for horizontal and vertical fills and 0 to 3 for radial ones.");
+        set => m_FillOrigin = Guard.InRange(value, 0, 3, nameof(FillOrigin));
     }
 
-    /// <summary>The part shown by a filled image, 0 to 1.</summary>
+    /// <summary>The part shown by a filled image, 0 to 1; values outside are clamped.</summary>
     public float FillAmount
     {
         get => m_FillAmount;
-        set => m_FillAmount = Math.Clamp(value, 0f, 1f);
+        set => m_FillAmount = Guard.Fraction(value, nameof(FillAmount));
     }
 
     /// <summary>Whether a radial fill sweeps clockwise.</summary>

@@ -8,10 +8,15 @@ namespace Platform.UI;
 /// after the updates (and whenever <see cref="Rebuild"/> is called), so rows added, removed,
 /// re-ordered or switched off move at once. Inactive children and those whose
 /// <see cref="LayoutElement"/> ignores layout are skipped. Placed children are pinned to the
-/// group's top-left corner; their pivots are kept.
+/// group's top-left corner; their pivots are kept. One implementation serves both directions:
+/// <see cref="HorizontalLayoutGroup"/> and <see cref="VerticalLayoutGroup"/> only choose the axis.
+/// Along the axis a controlled child takes its preferred size; across it, the padded group's.
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {
+    // Fixed by the group's type, so a copy gets it from its constructor rather than as authored data.
+    private readonly LayoutAxis m_Axis;
+
     [Authored]
     private RectPadding m_Padding;
 
@@ -26,6 +31,12 @@ public abstract class LayoutGroup : Behaviour
 
     [Authored]
     private bool m_ChildControlHeight;
+
+    /// <summary>Creates a group that runs its children along <paramref name="axis"/>.</summary>
+    private protected LayoutGroup(LayoutAxis axis)
+    {
+        m_Axis = axis;
+    }
 
     /// <summary>Space kept free inside the group's edges.</summary>
     public RectPadding Padding
@@ -63,13 +74,54 @@ public abstract class LayoutGroup : Behaviour
     }
 
     /// <summary>Places the children now.</summary>
-    public abstract void Rebuild();
+    public void Rebuild()
+    {
+        var transform = Transform;
+        var rect = GetComponent<RectTransform>();
+        if (rect is null)
+        {
+            return;
+        }
+
+        var padding = Padding;
+        var inner = rect.Size - new Vector2(padding.Left + padding.Right, padding.Top + padding.Bottom);
+        var total = 0f;
+        var count = 0;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            if (LaidOutChild(transform, i) is { } child)
+            {
+                total += Along(SizeOf(child, inner));
+                count++;
+            }
+        }
+
+        total += Spacing * Math.Max(count - 1, 0);
+
+        // Offsets from the group's top-left corner, rightwards and downwards, and the share of the
+        // free space that goes before the children on each.
+        var start = new Vector2(padding.Left, padding.Top);
+        var share = new Vector2(TextAnchors.Horizontal(ChildAlignment), TextAnchors.FromTop(ChildAlignment));
+        var along = Along(start) + ((Along(inner) - total) * Along(share));
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            if (LaidOutChild(transform, i) is not { } child)
+            {
+                continue;
+            }
+
+            var size = SizeOf(child, inner);
+            var offset = OnAxes(along, Across(start) + ((Across(inner) - Across(size)) * Across(share)));
+            Place(child, offset.X, offset.Y, size);
+            along += Along(size) + Spacing;
+        }
+    }
 
     /// <inheritdoc/>
     protected internal override void OnLateUpdate() => Rebuild();
 
     /// <summary>The rectangle of child <paramref name="index"/> when the group places it, or null.</summary>
-    private protected static RectTransform? LaidOutChild(Transform parent, int index)
+    private static RectTransform? LaidOutChild(Transform parent, int index)
     {
         var child = parent.GetChild(index).SceneObject;
         if (!child.ActiveSelf || !child.IsAlive || child.GetComponent<RectTransform>() is not { } rect)
@@ -81,7 +133,7 @@ public abstract class LayoutGroup : Behaviour
     }
 
     /// <summary>The size the child wants: its layout element's preferred sizes where set, else its current size.</summary>
-    private protected static Vector2 PreferredSize(RectTransform child)
+    private static Vector2 PreferredSize(RectTransform child)
     {
         var size = child.Size;
         if (child.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true } element)
@@ -93,7 +145,7 @@ public abstract class LayoutGroup : Behaviour
     }
 
     /// <summary>Pins <paramref name="child"/> to the group's top-left corner with its top-left at (<paramref name="left"/>, <paramref name="down"/>) from there.</summary>
-    private protected static void Place(RectTransform child, float left, float down, Vector2 size)
+    private static void Place(RectTransform child, float left, float down, Vector2 size)
     {
         var topLeft = new Vector2(0f, 1f);
         child.AnchorMin = topLeft;
@@ -102,4 +154,21 @@ public abstract class LayoutGroup : Behaviour
         var pivot = child.Pivot;
         child.AnchoredPosition = new Vector2(left + (size.X * pivot.X), -(down + (size.Y * (1f - pivot.Y))));
     }
+
+    private Vector2 SizeOf(RectTransform child, Vector2 inner)
+    {
+        var current = child.Size;
+        var controlAlong = m_Axis == LayoutAxis.Horizontal ? ChildControlWidth : ChildControlHeight;
+        var controlAcross = m_Axis == LayoutAxis.Horizontal ? ChildControlHeight : ChildControlWidth;
+        return OnAxes(
+            controlAlong ? Along(PreferredSize(child)) : Along(current),
+            controlAcross ? Across(inner) : Across(current));
+    }
+
+    private float Along(Vector2 value) => m_Axis == LayoutAxis.Horizontal ? value.X : value.Y;
+
+    private float Across(Vector2 value) => m_Axis == LayoutAxis.Horizontal ? value.Y : value.X;
+
+    private Vector2 OnAxes(float along, float across) =>
+        m_Axis == LayoutAxis.Horizontal ? new Vector2(along, across) : new Vector2(across, along);
 }

@@ -41,7 +41,7 @@ public class Slider : Selectable, IDragHandler
         get => m_MinValue;
         set
         {
-            m_MinValue = value;
+            m_MinValue = Guard.Finite(value, nameof(MinValue));
             Set(m_Value, notify: true);
         }
     }
@@ -52,7 +52,7 @@ public class Slider : Selectable, IDragHandler
         get => m_MaxValue;
         set
         {
-            m_MaxValue = value;
+            m_MaxValue = Guard.Finite(value, nameof(MaxValue));
             Set(m_Value, notify: true);
         }
     }
@@ -72,10 +72,10 @@ public class Slider : Selectable, IDragHandler
     public float Value
     {
         get => m_Value;
-        set => Set(value, notify: true);
+        set => Set(Guard.Finite(value, nameof(Value)), notify: true);
     }
 
-    /// <summary>The value as a fraction of the range, 0 to 1.</summary>
+    /// <summary>The value as a fraction of the range, 0 to 1; values outside are clamped.</summary>
     public float NormalizedValue
     {
         get
@@ -84,7 +84,7 @@ public class Slider : Selectable, IDragHandler
             return MathF.Abs(span) < 1e-6f ? 0f : Math.Clamp((m_Value - m_MinValue) / span, 0f, 1f);
         }
 
-        set => Value = float.Lerp(m_MinValue, m_MaxValue, Math.Clamp(value, 0f, 1f));
+        set => Value = float.Lerp(m_MinValue, m_MaxValue, Guard.Fraction(value, nameof(NormalizedValue)));
     }
 
     /// <summary>Which way the value grows on screen.</summary>

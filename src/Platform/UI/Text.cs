@@ -38,7 +38,7 @@ public sealed class Text : Graphic
     public int FontSize
     {
         get => m_FontSize;
-        set => m_FontSize = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A font size is at least 1.");
+        set => m_FontSize = Guard.AtLeast(value, 1, nameof(FontSize));
     }
 
     /// <summary>Where the lines sit in the rectangle.</summary>

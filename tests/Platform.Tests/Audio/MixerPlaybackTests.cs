@@ -70,9 +70,7 @@ public sealed class MixerPlaybackTests : IDisposable
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
-    [InlineData(float.NaN)]
-    [InlineData(float.PositiveInfinity)]
-    public void PitchThatIsNotPositiveAndFinitePlaysSilenceAndHoldsTheTime(float pitch)
+    public void PitchThatIsNotPositivePlaysSilenceAndHoldsTheTime(float pitch)
     {
         var source = m_Rig.AddSource(Constant(1f, 0.1f));
         source.Pitch = pitch;

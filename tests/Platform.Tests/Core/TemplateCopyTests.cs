@@ -54,6 +54,62 @@ public sealed class TemplateCopyTests : IDisposable
     }
 
     [Fact]
+    public void DataSharedOrCircularInTheTemplateIsSharedOrCircularInTheCopy()
+    {
+        var template = Engine.CreateTemplate("car");
+        var wheel = Child(template, "wheel").AddComponent<Part>();
+        var source = template.AddComponent<Harness>();
+        source.Ratios = [3.2f, 2.1f];
+        source.SameRatios = source.Ratios;
+        source.Counts = [1, 2];
+        source.Loop = new Link { Weight = 4 };
+        source.Loop.Next = source.Loop;
+        source.Anything = new List<Part> { wheel };
+
+        var copy = Engine.Instantiate(template).GetComponent<Harness>()!;
+        source.Ratios[0] = 9f;
+        source.Counts.Add(3);
+
+        Assert.Same(copy.Ratios, copy.SameRatios);
+        Assert.Equal([3.2f, 2.1f], copy.Ratios);
+        Assert.Equal([1, 2], copy.Counts);
+        Assert.NotSame(source.Loop, copy.Loop);
+        Assert.Same(copy.Loop, copy.Loop!.Next);
+        Assert.Equal(4, copy.Loop.Weight);
+        var copiedWheel = copy.Transform.Find("wheel")!.SceneObject.GetComponent<Part>();
+        Assert.Same(copiedWheel, Assert.Single(Assert.IsType<List<Part>>(copy.Anything)));
+    }
+
+    [Fact]
+    public void BaseClassFieldsCopyAndNonSerializedOnesStartFresh()
+    {
+        var template = Engine.CreateTemplate("car");
+        var source = template.AddComponent<Harness>();
+        Action honk = () => { };
+        source.Horn = honk;
+        source.Grip = 0.8f;
+        source.Offset = new Vector3(1, 2, 3);
+        source.Scratch = 5;
+        source.Enabled = false;
+
+        var copy = Engine.Instantiate(template).GetComponent<Harness>()!;
+
+        Assert.Equal((0.8f, new Vector3(1, 2, 3), 0, false), (copy.Grip, copy.Offset, copy.Scratch, copy.Enabled));
+        Assert.Same(honk, copy.Horn);
+    }
+
+    [Fact]
+    public void AGridArrayIsRefusedWithAHintToUseAnArrayOfArrays()
+    {
+        var template = Engine.CreateTemplate("track");
+        template.AddComponent<Harness>().Anything = new int[2, 2];
+
+        var error = Assert.Throws<NotSupportedException>(() => Engine.Instantiate(template));
+
+        Assert.Contains("an array of arrays", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void NamesTagsLayersActiveFlagsAndLocalPosesAreKept()
     {
         var template = Engine.CreateTemplate("car");
@@ -131,6 +187,33 @@ public sealed class TemplateCopyTests : IDisposable
             m_Authored = authored;
             m_Transient = transient;
         }
+    }
+
+    private class Tuned : Behaviour
+    {
+        public float Grip;
+
+        public Vector3 Offset;
+    }
+
+    private sealed class Harness : Tuned
+    {
+        public float[] Ratios = [];
+        public float[]? SameRatios;
+        public List<int> Counts = [];
+        public Link? Loop;
+        public object? Anything;
+        public Action? Horn;
+
+        [NonSerialized]
+        public int Scratch;
+    }
+
+    [Serializable]
+    private sealed class Link
+    {
+        public Link? Next;
+        public int Weight;
     }
 
     [Serializable]

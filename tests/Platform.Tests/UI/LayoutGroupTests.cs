@@ -25,6 +25,27 @@ public sealed class LayoutGroupTests
         Assert.Equal(300f - 7f - 3f, rows[2].ScreenRect.Width, 3);
     }
 
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 5f, 293f)]
+    [InlineData(TextAnchor.MiddleCenter, 205f, 168f)]
+    [InlineData(TextAnchor.LowerRight, 405f, 43f)]
+    public void HorizontalGroupLinesUpActiveChildrenInSiblingOrder(TextAnchor alignment, float firstLeft, float top)
+    {
+        using var rig = new UiRig();
+        var cells = Build<HorizontalLayoutGroup>(rig, alignment, new Rect(0f, 0f, 500f, 300f), new RectPadding(5f, 5f, 7f, 3f), [new(30f, 40f), new(50f, 40f), new(20f, 40f)]);
+        cells[0].SceneObject.AddComponent<LayoutElement>().PreferredWidth = 60f;
+        cells[1].SceneObject.SetActive(false);
+
+        rig.Run();
+
+        // Cells 60 (preferred), (50 inactive), 20 wide with 10 between them, inside 5 of padding in a 500 wide group.
+        Assert.Equal(firstLeft, cells[0].ScreenRect.X, 3);
+        Assert.Equal(firstLeft + 60f + 10f, cells[2].ScreenRect.X, 3);
+        Assert.Equal((60f, 20f), (cells[0].ScreenRect.Width, cells[2].ScreenRect.Width));
+        Assert.Equal(top, cells[2].ScreenRect.YMax, 3);
+        Assert.Equal(40f, cells[2].ScreenRect.Height, 3);
+    }
+
     [Fact]
     public void ReorderedAndReactivatedChildrenMoveOnTheNextFrame()
     {
@@ -54,22 +75,25 @@ public sealed class LayoutGroupTests
         Assert.Equal(495f, rows[1].ScreenRect.YMax, 3);
     }
 
-    private static RectTransform[] Build(UiRig rig, TextAnchor alignment)
+    private static RectTransform[] Build(UiRig rig, TextAnchor alignment) =>
+        Build<VerticalLayoutGroup>(rig, alignment, new Rect(0f, 0f, 300f, 500f), new RectPadding(7f, 3f, 5f, 5f), [new(40f, 30f), new(40f, 50f), new(40f, 20f)]);
+
+    private static RectTransform[] Build<TGroup>(UiRig rig, TextAnchor alignment, Rect area, RectPadding padding, Vector2[] sizes)
+        where TGroup : LayoutGroup, new()
     {
-        var container = UiBuilder.CreateElement(rig.Canvas.Transform, "Grid");
-        UiRig.PlaceAt(container, new Rect(0f, 0f, 300f, 500f));
-        var group = container.SceneObject.AddComponent<VerticalLayoutGroup>();
-        group.Padding = new RectPadding(7f, 3f, 5f, 5f);
+        var container = UiBuilder.CreateElement(rig.Canvas.Transform, "Group");
+        UiRig.PlaceAt(container, area);
+        var group = container.SceneObject.AddComponent<TGroup>();
+        group.Padding = padding;
         group.Spacing = 10f;
         group.ChildAlignment = alignment;
-        var rows = new RectTransform[3];
-        float[] heights = [30f, 50f, 20f];
-        for (var i = 0; i < rows.Length; i++)
+        var children = new RectTransform[sizes.Length];
+        for (var i = 0; i < children.Length; i++)
         {
-            rows[i] = UiBuilder.CreateElement(container.Transform, "Row" + i);
-            rows[i].SizeDelta = new Vector2(40f, heights[i]);
+            children[i] = UiBuilder.CreateElement(container.Transform, "Child" + i);
+            children[i].SizeDelta = sizes[i];
         }
 
-        return rows;
+        return children;
     }
 }
