@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Platform.Core;
 
 namespace Platform.Physics;
 
