@@ -1,6 +1,7 @@
 using System.Globalization;
 using Content;
 using Content.Scenes;
+using Game.Checks;
 using Game.CommandLine;
 using Game.Demo;
 using Platform;
@@ -23,6 +24,7 @@ internal static class GameScenes
         engine.Scenes.Register("Demo-Main", DemoScene.Build);
         var setup = RaceSetupFrom(options);
         engine.Scenes.Register(RaceScene.Name, scene => RaceScene.Build(scene, setup));
+        engine.Scenes.Register(TumblerScene.Name, TumblerScene.Build);
     }
 
     /// <summary>The build index of the scene the command line asks for, the first scene when it asks for none, or -1 with a message.</summary>

@@ -42,7 +42,7 @@ internal static class Program
 
         if (options.Headless)
         {
-            HeadlessRunner.Run(session.Engine, options.Frames ?? GameOptions.DefaultHeadlessFrames);
+            HeadlessRunner.Run(session.Engine, options.Frames ?? GameOptions.DefaultHeadlessFrames, options.PoseHashFrames);
             return 0;
         }
 

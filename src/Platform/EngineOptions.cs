@@ -17,6 +17,6 @@ public sealed class EngineOptions
     /// <summary>The input hardware; a scripted device with nothing pressed when null (headless runs and tests).</summary>
     public Platform.Input.IInputDevice? InputDevice { get; init; }
 
-    /// <summary>Steps the physics on one thread in a fixed order, so the same inputs give the same results.</summary>
+    /// <summary>Steps the physics on one thread and solves contacts in a fixed order, so the same inputs give the same results in every process.</summary>
     public bool DeterministicPhysics { get; init; }
 }

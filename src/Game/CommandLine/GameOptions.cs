@@ -56,6 +56,9 @@ public sealed record GameOptions
     /// <summary>The number of computer cars of a race started directly.</summary>
     public int? Opponents { get; init; }
 
+    /// <summary>The frames of a headless run after which the pose hash of every rigid body is logged, in ascending order.</summary>
+    public IReadOnlyList<int> PoseHashFrames { get; init; } = [];
+
     /// <summary>Print the usage and stop.</summary>
     public bool ShowHelp { get; init; }
 }

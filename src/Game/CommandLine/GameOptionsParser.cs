@@ -23,6 +23,7 @@ internal static class GameOptionsParser
           --race-type TYPE     sprint, circuit, timeattack, knockout or speedtrap
           --laps N             laps of the race (1-99)
           --opponents N        computer cars in the race (0-15)
+          --pose-hash-frames N,N...  log a hash of every rigid body's pose after these frames (headless)
           --help               show this text
 
         Without a display, run under a virtual one: xvfb-run -a dotnet run --project src/Game
@@ -63,6 +64,7 @@ internal static class GameOptionsParser
                     "--race-type" => options with { RaceType = ParseRaceType(Value()) },
                     "--laps" => options with { Laps = ParseInRange(name, Value(), 1, 99) },
                     "--opponents" => options with { Opponents = ParseInRange(name, Value(), 0, 15) },
+                    "--pose-hash-frames" => options with { PoseHashFrames = ParseFrameList(name, Value()) },
                     "--help" or "-h" or "-?" => options with { ShowHelp = true },
                     _ => throw new OptionException($"Unknown option \"{name}\"."),
                 };
@@ -78,6 +80,22 @@ internal static class GameOptionsParser
         {
             error = "--screenshot needs a window; leave out --headless (use xvfb-run -a when there is no display).";
             return false;
+        }
+
+        if (options.PoseHashFrames.Count > 0)
+        {
+            var frames = options.Frames ?? GameOptions.DefaultHeadlessFrames;
+            if (!options.Headless)
+            {
+                error = "--pose-hash-frames needs --headless, whose frames all have the same length.";
+                return false;
+            }
+
+            if (options.PoseHashFrames[^1] > frames)
+            {
+                error = $"--pose-hash-frames asks for frame {options.PoseHashFrames[^1]} but the run stops after {frames}; raise --frames.";
+                return false;
+            }
         }
 
         return true;
@@ -114,6 +132,9 @@ internal static class GameOptionsParser
             ? type
             : throw new OptionException($"--race-type wants sprint, circuit, timeattack, knockout or speedtrap; \"{text}\" is not one of them.");
     }
+
+    private static int[] ParseFrameList(string name, string text) =>
+        [.. text.Split(',').Select(part => ParsePositive(name, part.Trim())).Distinct().Order()];
 
     private static int ParseInRange(string name, string text, int min, int max)
     {

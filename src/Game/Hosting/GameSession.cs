@@ -23,7 +23,9 @@ internal sealed class GameSession : IDisposable
         log.AddSink(new ConsoleLogSink());
         m_FileLog = new FileLogSink(Path.Combine(DataFolder, "tavik.log"));
         log.AddSink(m_FileLog);
-        Engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, DataFolder = DataFolder });
+        // A run without a window is a record of the race that must come out the same every time it is
+        // repeated, so it pays for the physics' reproducible solving order.
+        Engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, DataFolder = DataFolder, DeterministicPhysics = options.Headless });
         if (options.Language is { } language)
         {
             Engine.Application.Language = language;

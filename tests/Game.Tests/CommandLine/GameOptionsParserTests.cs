@@ -26,6 +26,13 @@ public sealed class GameOptionsParserTests
         Assert.Equal(expected, options);
     }
 
+    [Fact]
+    public void PoseHashFramesAreReadInOrderOnce()
+    {
+        Assert.True(GameOptionsParser.TryParse(["--headless", "--frames", "3000", "--pose-hash-frames", "3000, 100,1000,100"], out var options, out var error), error);
+        Assert.Equal([100, 1000, 3000], options.PoseHashFrames);
+    }
+
     [Theory]
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "0" }, "above 0")]
@@ -40,6 +47,10 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--race-type", "drift" }, "sprint, circuit, timeattack, knockout or speedtrap")]
     [InlineData(new[] { "--laps", "0" }, "from 1 to 99")]
     [InlineData(new[] { "--opponents", "40" }, "from 0 to 15")]
+    [InlineData(new[] { "--pose-hash-frames", "100" }, "needs --headless")]
+    [InlineData(new[] { "--headless", "--pose-hash-frames", "100,x" }, "whole number")]
+    [InlineData(new[] { "--headless", "--pose-hash-frames", "0" }, "above 0")]
+    [InlineData(new[] { "--headless", "--pose-hash-frames", "100,1000" }, "stops after 300; raise --frames")]
     public void MistakesAreRefusedWithAMessageThatSaysWhatIsWanted(string[] args, string expected)
     {
         Assert.False(GameOptionsParser.TryParse(args, out _, out var error));
