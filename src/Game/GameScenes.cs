@@ -56,7 +56,7 @@ internal static class GameScenes
         {
             TrackName = options.Track ?? setup.TrackName,
             RaceType = options.RaceType ?? setup.RaceType,
-            Laps = options.Laps ?? setup.Laps,
+            Laps = options.Laps,
             Opponents = options.Opponents ?? setup.Opponents,
         };
     }
