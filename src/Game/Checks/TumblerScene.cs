@@ -33,10 +33,10 @@ internal static class TumblerScene
         var floor = Primitives.CreateObject(scene, PrimitiveKind.Plane, "Floor", new Color(0.42f, 0.47f, 0.4f));
         floor.Transform.LocalScale = new Vector3(PenHalfSize * 2f / 10f, 1f, PenHalfSize * 2f / 10f);
         floor.AddComponent<MeshCollider>().Mesh = floor.GetComponent<MeshFilter>()!.Mesh;
-        AddWall(scene, "WallNorth", new Vector3(0f, 1f, PenHalfSize), new Vector3(PenHalfSize * 2f, 2f, 0.4f));
-        AddWall(scene, "WallSouth", new Vector3(0f, 1f, -PenHalfSize), new Vector3(PenHalfSize * 2f, 2f, 0.4f));
-        AddWall(scene, "WallEast", new Vector3(PenHalfSize, 1f, 0f), new Vector3(0.4f, 2f, PenHalfSize * 2f));
-        AddWall(scene, "WallWest", new Vector3(-PenHalfSize, 1f, 0f), new Vector3(0.4f, 2f, PenHalfSize * 2f));
+        AddWall(scene, "WallNorth", new Vector3(0f, 2f, PenHalfSize), new Vector3(PenHalfSize * 2f, 4f, 0.4f));
+        AddWall(scene, "WallSouth", new Vector3(0f, 2f, -PenHalfSize), new Vector3(PenHalfSize * 2f, 4f, 0.4f));
+        AddWall(scene, "WallEast", new Vector3(PenHalfSize, 2f, 0f), new Vector3(0.4f, 4f, PenHalfSize * 2f));
+        AddWall(scene, "WallWest", new Vector3(-PenHalfSize, 2f, 0f), new Vector3(0.4f, 4f, PenHalfSize * 2f));
 
         var random = scene.Engine.Random;
         var boxes = new RigidBody[BoxCount];

@@ -8,6 +8,11 @@ namespace Game.CommandLine;
 /// <summary>Reads the command line into <see cref="GameOptions"/>; a mistake gives a message that says how to put it right.</summary>
 internal static class GameOptionsParser
 {
+    private const int MinimumLaps = 1;
+    private const int MaximumLaps = 99;
+    private const int MinimumOpponents = 0;
+    private const int MaximumOpponents = 15;
+
     /// <summary>The text printed for --help.</summary>
     public static readonly string Usage = $"""
         Usage: dotnet run --project src/Game -- [options]
@@ -30,11 +35,6 @@ internal static class GameOptionsParser
 
         Without a display, run under a virtual one: xvfb-run -a dotnet run --project src/Game
         """;
-
-    private const int MinimumLaps = 1;
-    private const int MaximumLaps = 99;
-    private const int MinimumOpponents = 0;
-    private const int MaximumOpponents = 15;
 
     /// <summary>Parses <paramref name="args"/>; returns false with an error message when they are not understood.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string error)
