@@ -1,50 +1,53 @@
 using System.Globalization;
 using Content;
 using Content.Scenes;
+using Game.Checks;
 using Game.CommandLine;
 using Game.Demo;
 using Platform;
-using Tavik;
 
 namespace Game;
 
 /// <summary>The build list of the game's scenes, and the choice of the scene a run starts in.</summary>
 internal static class GameScenes
 {
-    /// <summary>Adds every scene to the engine's build list, in build order, and the content's text assets to the engine.</summary>
-    /// <remarks>
-    /// Until the loader and the main menu exist, the engine demo stands in for both, so that the
-    /// race keeps its place at build index 2.
-    /// </remarks>
+    // Until the loader and the main menu exist, the engine demo stands in for both, so that the
+    // race keeps its place at build index 2.
+    private static readonly (string Name, Action<Engine, GameOptions> Register)[] s_BuildList =
+    [
+        (DemoScene.Name, (engine, _) => engine.Scenes.Register(DemoScene.Name, DemoScene.Build)),
+        ("Demo-Main", (engine, _) => engine.Scenes.Register("Demo-Main", DemoScene.Build)),
+        (GameContent.RaceSceneName, (engine, options) => GameContent.RegisterRaceScene(engine, RaceSetupFrom(options))),
+        (TumblerScene.Name, (engine, _) => engine.Scenes.Register(TumblerScene.Name, TumblerScene.Build)),
+    ];
+
+    /// <summary>The scenes' names in build order.</summary>
+    public static IReadOnlyList<string> Names { get; } = [.. s_BuildList.Select(scene => scene.Name)];
+
+    /// <summary>Adds the content's text assets to the engine and every scene to its build list, in build order.</summary>
     public static void Register(Engine engine, GameOptions options)
     {
-        ContentLibrary.Register(engine);
-        engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        engine.Scenes.Register("Demo-Main", DemoScene.Build);
-        var setup = RaceSetupFrom(options);
-        engine.Scenes.Register(RaceScene.Name, scene => RaceScene.Build(scene, setup));
+        GameContent.RegisterAssets(engine);
+        foreach (var (_, register) in s_BuildList)
+        {
+            register(engine, options);
+        }
     }
 
-    /// <summary>The build index of the scene the command line asks for, the first scene when it asks for none, or -1 with a message.</summary>
-    public static int StartIndex(Engine engine, GameOptions options, out string error)
+    /// <summary>The build index of the scene called <paramref name="text"/>, or of that number; false when there is no such scene.</summary>
+    public static bool TryFind(string text, out int index)
     {
-        error = string.Empty;
-        if (options.Scene is null)
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out index))
         {
-            return 0;
+            return index < Names.Count;
         }
 
-        var index = int.TryParse(options.Scene, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
-            ? (number < engine.Scenes.SceneCountInBuild ? number : -1)
-            : engine.Scenes.IndexOf(options.Scene);
-        if (index < 0)
-        {
-            var names = Enumerable.Range(0, engine.Scenes.SceneCountInBuild).Select(i => $"{i} {engine.Scenes.NameOf(i)}");
-            error = $"There is no scene \"{options.Scene}\". The scenes are: {string.Join(", ", names)}.";
-        }
-
-        return index;
+        index = Array.FindIndex(s_BuildList, scene => string.Equals(scene.Name, text, StringComparison.Ordinal));
+        return index >= 0;
     }
+
+    /// <summary>The scenes as "0 Demo, 1 Demo-Main, …", for messages.</summary>
+    public static string Listed() => Choices.Phrase(Names.Select((name, i) => $"{i} {name}"));
 
     private static RaceSetup RaceSetupFrom(GameOptions options)
     {
@@ -52,16 +55,8 @@ internal static class GameScenes
         return setup with
         {
             TrackName = options.Track ?? setup.TrackName,
-            RaceType = options.RaceType switch
-            {
-                "sprint" => RaceTypeEnum.Sprint,
-                "circuit" => RaceTypeEnum.Circuit,
-                "timeattack" => RaceTypeEnum.TimeAttack,
-                "knockout" => RaceTypeEnum.LapKnockout,
-                "speedtrap" => RaceTypeEnum.Speedtrap,
-                _ => setup.RaceType,
-            },
-            Laps = options.Laps ?? setup.Laps,
+            RaceType = options.RaceType ?? setup.RaceType,
+            Laps = options.Laps,
             Opponents = options.Opponents ?? setup.Opponents,
         };
     }

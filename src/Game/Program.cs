@@ -10,14 +10,16 @@ internal static class Program
     [STAThread]
     private static int Main(string[] args) => Run(args);
 
-    /// <summary>Runs the game for <paramref name="args"/> and returns the process exit code.</summary>
+    /// <summary>
+    /// Runs the game for <paramref name="args"/> and returns the process exit code: 0 when it ran,
+    /// 1 when no window could open or a headless run logged an error (a scene that could not be
+    /// set up always does), 2 when the command line is not understood.
+    /// </summary>
     internal static int Run(IReadOnlyList<string> args)
     {
         if (!GameOptionsParser.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine();
-            Console.Error.WriteLine(GameOptionsParser.Usage);
             return 2;
         }
 
@@ -33,17 +35,10 @@ internal static class Program
             return 1;
         }
 
-        using var session = GameSession.Start(options, out error);
-        if (session is null)
-        {
-            Console.Error.WriteLine(error);
-            return 2;
-        }
-
+        using var session = GameSession.Start(options);
         if (options.Headless)
         {
-            HeadlessRunner.Run(session.Engine, options.Frames ?? GameOptions.DefaultHeadlessFrames);
-            return 0;
+            return HeadlessRunner.Run(session, options.Frames ?? GameOptions.DefaultHeadlessFrames, options.PoseHashFrames);
         }
 
         return WindowRunner.Run(session.Engine, options);

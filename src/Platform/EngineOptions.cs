@@ -20,6 +20,6 @@ public sealed class EngineOptions
     /// <summary>The game's layers, tags and named inputs; only the engine's built-in ones when null.</summary>
     public ProjectSettings? Project { get; init; }
 
-    /// <summary>Steps the physics on one thread in a fixed order, so the same inputs give the same results.</summary>
+    /// <summary>Steps the physics on one thread and solves contacts in a fixed order, so the same inputs give the same results in every process.</summary>
     public bool DeterministicPhysics { get; init; }
 }

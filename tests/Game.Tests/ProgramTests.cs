@@ -1,3 +1,4 @@
+using Game.CommandLine;
 using Game.Hosting;
 
 namespace Game.Tests;
@@ -25,8 +26,25 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--frames", "none")]
     [InlineData("--scene", "Nowhere")]
     [InlineData("--scene", "9")]
-    public void BadOptionsEndWithExitCodeTwo(string option, string value) =>
+    [InlineData("--track", "nowhere")]
+    [InlineData("--race-type", "drift")]
+    [InlineData("--data-dir", "")]
+    public void BadOptionsEndWithExitCodeTwo(string option, string value)
+    {
         Assert.Equal(2, Program.Run(["--headless", option, value, "--data-dir", m_Folder]));
+        Assert.False(Directory.Exists(m_Folder), "A command line that was refused still started the game.");
+    }
+
+    [Fact]
+    public void AHeadlessRaceWhoseSceneCannotBeSetUpEndsWithExitCodeOne()
+    {
+        using var session = new GameSession(new GameOptions { Headless = true, DataFolder = m_Folder, SceneIndex = 2, Track = "circuit" });
+        session.Engine.TextAssets.AddText("circuit", "{ \"name\": \"circuit\", ");
+        session.LoadStartScene();
+
+        Assert.Equal(1, HeadlessRunner.Run(session, frames: 5, poseHashFrames: []));
+        Assert.Contains("exit code 1", File.ReadAllText(Path.Combine(m_Folder, "tavik.log")), StringComparison.Ordinal);
+    }
 
     [Fact]
     public void ADamagedStoreIsReportedSetAsideAndReplaced()
@@ -35,7 +53,7 @@ public sealed class ProgramTests : IDisposable
         var store = Path.Combine(m_Folder, "store.json");
         File.WriteAllText(store, "{ \"money\": 2");
 
-        using (var session = GameSession.Start(new Game.CommandLine.GameOptions { Headless = true, DataFolder = m_Folder }, out _)!)
+        using (var session = GameSession.Start(new GameOptions { Headless = true, DataFolder = m_Folder }))
         {
             Assert.Equal(0, session.Engine.Storage.GetInt("money"));
             session.Engine.Storage.SetInt("money", 200);

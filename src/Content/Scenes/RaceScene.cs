@@ -4,6 +4,7 @@ using Content.Cars;
 using Content.Tracks;
 using Platform.Audio;
 using Platform.Core;
+using Platform.Diagnostics;
 using Platform.Effects;
 using Platform.Mathematics;
 using Platform.Rendering;
@@ -59,7 +60,7 @@ internal static class RaceScene
             engine.Log.Warning($"The grid of \"{layout.Data.Name}\" has {slots} slots, so the race takes {opponents} computer cars instead of {setup.Opponents}.");
         }
 
-        var laps = layout.Data.Closed ? Math.Max(setup.Laps, 1) : 1;
+        var laps = LapsOf(setup, layout, engine.Log);
         var managerObject = scene.CreateObject(SceneContract.RaceManagerObject);
         managerObject.AddComponent<SplineInterpolator>();
         var manager = managerObject.AddComponent<Race_Manager>();
@@ -77,6 +78,26 @@ internal static class RaceScene
         manager.DistancePointDensity = MathF.Max(layout.Waypoints.Count, MathF.Round(layout.RaceLength / DistancePointSpacing));
         manager.oCamera1 = camera;
         managerObject.AddComponent<RaceLog>().TrackDisplayName = layout.Data.DisplayName;
+    }
+
+    private static int LapsOf(RaceSetup setup, TrackLayout layout, Log log)
+    {
+        // The race manager counts a sprint's laps as it counts a circuit's, but a sprint is one run
+        // from the start line to the finish (its progress is shown as a share of one lap), so a
+        // sprint on a circuit is one lap of it.
+        var sprint = setup.RaceType == RaceTypeEnum.Sprint;
+        if (!sprint && layout.Data.Closed)
+        {
+            return Math.Max(setup.Laps ?? RaceSetup.DefaultLaps, 1);
+        }
+
+        if (setup.Laps > 1)
+        {
+            var reason = sprint ? "A sprint is one lap" : $"\"{layout.Data.Name}\" is a point-to-point track";
+            log.Warning($"{reason}, so the race is 1 lap instead of the {setup.Laps} asked for.");
+        }
+
+        return 1;
     }
 
     private static SceneObject BuildCamera(Scene scene, TrackLayout layout)

@@ -11,8 +11,11 @@ public sealed record RaceSetup
     /// <summary>The race rules.</summary>
     public RaceTypeEnum RaceType { get; init; } = RaceTypeEnum.Circuit;
 
-    /// <summary>The laps to drive; a point-to-point track is always one.</summary>
-    public int Laps { get; init; } = 3;
+    /// <summary>The laps a race over laps has when the setup asks for no number.</summary>
+    public const int DefaultLaps = 3;
+
+    /// <summary>The laps to drive, null for <see cref="DefaultLaps"/>; a sprint, and any race on a point-to-point track, is always one.</summary>
+    public int? Laps { get; init; }
 
     /// <summary>The number of computer cars.</summary>
     public int Opponents { get; init; } = 5;

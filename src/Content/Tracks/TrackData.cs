@@ -21,7 +21,7 @@ internal sealed record TrackData
     /// <summary>The width of the tarmac between the kerbs, in metres.</summary>
     public required float RoadWidth { get; init; }
 
-    /// <summary>The control points of the centre line, heights included, in driving order.</summary>
+    /// <summary>The control points of the centre line, heights included, in driving order; <see cref="TrackLimits"/> bounds their number, spread and spacing.</summary>
     public required IReadOnlyList<Vector3> Points { get; init; }
 
     /// <summary>Where the start line lies, in metres along the centre line from the first control point.</summary>

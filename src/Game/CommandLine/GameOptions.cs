@@ -1,4 +1,5 @@
 using Platform.Application;
+using Tavik;
 
 namespace Game.CommandLine;
 
@@ -41,20 +42,23 @@ public sealed record GameOptions
     /// <summary>The seed of the random generator.</summary>
     public int Seed { get; init; } = 1;
 
-    /// <summary>The scene to start in, by build-list name or index; null starts at the first scene.</summary>
-    public string? Scene { get; init; }
+    /// <summary>The build index of the scene to start in; null starts at the first scene.</summary>
+    public int? SceneIndex { get; init; }
 
-    /// <summary>The track the race scene is built on when it is started directly.</summary>
+    /// <summary>The track the race scene is built on when it is started directly, one of the content's track names.</summary>
     public string? Track { get; init; }
 
-    /// <summary>The race type of a race started directly: sprint, circuit, timeattack, knockout or speedtrap.</summary>
-    public string? RaceType { get; init; }
+    /// <summary>The race type of a race started directly.</summary>
+    public RaceTypeEnum? RaceType { get; init; }
 
     /// <summary>The number of laps of a race started directly.</summary>
     public int? Laps { get; init; }
 
     /// <summary>The number of computer cars of a race started directly.</summary>
     public int? Opponents { get; init; }
+
+    /// <summary>The frames of a headless run after which the pose hash of every rigid body is logged, in ascending order.</summary>
+    public IReadOnlyList<int> PoseHashFrames { get; init; } = [];
 
     /// <summary>Print the usage and stop.</summary>
     public bool ShowHelp { get; init; }

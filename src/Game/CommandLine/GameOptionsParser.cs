@@ -1,28 +1,36 @@
 using System.Globalization;
+using Content;
 using Platform.Application;
+using Tavik;
 
 namespace Game.CommandLine;
 
 /// <summary>Reads the command line into <see cref="GameOptions"/>; a mistake gives a message that says how to put it right.</summary>
 internal static class GameOptionsParser
 {
-    /// <summary>The text printed for --help and after a mistake.</summary>
-    public const string Usage = """
+    private const int MinimumLaps = 1;
+    private const int MaximumLaps = 99;
+    private const int MinimumOpponents = 0;
+    private const int MaximumOpponents = 15;
+
+    /// <summary>The text printed for --help.</summary>
+    public static readonly string Usage = $"""
         Usage: dotnet run --project src/Game -- [options]
 
           --headless           run without a window (no picture, no sound)
-          --frames N           stop after N frames (headless default: 300)
+          --frames N           stop after N frames (headless default: {GameOptions.DefaultHeadlessFrames})
           --screenshot FILE    save a PNG of the window after the last frame (needs a window)
-          --size WxH           window size in pixels (default 1280x720)
+          --size WxH           window size in pixels (default {GameOptions.DefaultWidth}x{GameOptions.DefaultHeight})
           --lang en|ar         play in English or Arabic instead of the system language
           --platform NAME      behave as desktop, android, ios or tvos
           --data-dir DIR       keep settings, coins and the log in DIR (or set TAVIK_DATA_DIR)
           --seed N             seed of the random generator (default 1)
-          --scene NAME|INDEX   start in a scene of the build list, e.g. --scene TrackMain2
-          --track NAME         the track of a race started with --scene (e.g. circuit, sprint)
-          --race-type TYPE     sprint, circuit, timeattack, knockout or speedtrap
-          --laps N             laps of the race (1-99)
-          --opponents N        computer cars in the race (0-15)
+          --scene NAME|INDEX   start in a scene of the build list: {GameScenes.Listed()}
+          --track NAME         the track of a race started with --scene: {Choices.Phrase(GameContent.TrackNames)}
+          --race-type TYPE     {Choices.Phrase(RaceTypeNames.Names)}
+          --laps N             laps of the race ({MinimumLaps}-{MaximumLaps}; a sprint has one)
+          --opponents N        computer cars in the race ({MinimumOpponents}-{MaximumOpponents})
+          --pose-hash-frames N,N...  log a hash of every rigid body's pose after these frames (headless)
           --help               show this text
 
         Without a display, run under a virtual one: xvfb-run -a dotnet run --project src/Game
@@ -56,15 +64,16 @@ internal static class GameOptionsParser
                     "--size" => ParseSize(options, Value()),
                     "--lang" => options with { Language = ParseLanguage(Value()) },
                     "--platform" => options with { Platform = ParsePlatform(Value()) },
-                    "--data-dir" => options with { DataFolder = Value() },
+                    "--data-dir" => options with { DataFolder = ParseFolder(name, Value()) },
                     "--seed" => options with { Seed = ParseInt(name, Value()) },
-                    "--scene" => options with { Scene = Value() },
-                    "--track" => options with { Track = Value() },
+                    "--scene" => options with { SceneIndex = ParseScene(Value()) },
+                    "--track" => options with { Track = ParseTrack(Value()) },
                     "--race-type" => options with { RaceType = ParseRaceType(Value()) },
-                    "--laps" => options with { Laps = ParseInRange(name, Value(), 1, 99) },
-                    "--opponents" => options with { Opponents = ParseInRange(name, Value(), 0, 15) },
+                    "--laps" => options with { Laps = ParseInRange(name, Value(), MinimumLaps, MaximumLaps) },
+                    "--opponents" => options with { Opponents = ParseInRange(name, Value(), MinimumOpponents, MaximumOpponents) },
+                    "--pose-hash-frames" => options with { PoseHashFrames = ParseFrameList(name, Value()) },
                     "--help" or "-h" or "-?" => options with { ShowHelp = true },
-                    _ => throw new OptionException($"Unknown option \"{name}\"."),
+                    _ => throw new OptionException($"Unknown option \"{name}\"; --help lists the options."),
                 };
             }
             catch (OptionException e)
@@ -78,6 +87,22 @@ internal static class GameOptionsParser
         {
             error = "--screenshot needs a window; leave out --headless (use xvfb-run -a when there is no display).";
             return false;
+        }
+
+        if (options.PoseHashFrames.Count > 0)
+        {
+            var frames = options.Frames ?? GameOptions.DefaultHeadlessFrames;
+            if (!options.Headless)
+            {
+                error = "--pose-hash-frames needs --headless, whose frames all have the same length.";
+                return false;
+            }
+
+            if (options.PoseHashFrames[^1] > frames)
+            {
+                error = $"--pose-hash-frames asks for frame {options.PoseHashFrames[^1]} but the run stops after {frames}; raise --frames.";
+                return false;
+            }
         }
 
         return true;
@@ -107,13 +132,29 @@ internal static class GameOptionsParser
             ? platform
             : throw new OptionException($"--platform wants desktop, android, ios or tvos; \"{text}\" is not one of them.");
 
-    private static string ParseRaceType(string text)
-    {
-        var type = text.Trim().ToLowerInvariant();
-        return type is "sprint" or "circuit" or "timeattack" or "knockout" or "speedtrap"
+    private static RaceTypeEnum ParseRaceType(string text) =>
+        RaceTypeNames.TryParse(text, out var type)
             ? type
-            : throw new OptionException($"--race-type wants sprint, circuit, timeattack, knockout or speedtrap; \"{text}\" is not one of them.");
-    }
+            : throw new OptionException($"--race-type wants {Choices.Phrase(RaceTypeNames.Names)}; \"{text}\" is not one of them.");
+
+    private static string ParseTrack(string text) =>
+        GameContent.TrackNames.Contains(text, StringComparer.Ordinal)
+            ? text
+            : throw new OptionException($"--track wants {Choices.Phrase(GameContent.TrackNames)}; there is no track called \"{text}\".");
+
+    private static int ParseScene(string text) =>
+        GameScenes.TryFind(text, out var index)
+            ? index
+            : throw new OptionException($"--scene wants a scene of the build list by name or number: {GameScenes.Listed()}; \"{text}\" is not one of them.");
+
+    // A blank folder would quietly mean the default folder, which is not what was asked for.
+    private static string ParseFolder(string name, string text) =>
+        !string.IsNullOrWhiteSpace(text)
+            ? text
+            : throw new OptionException($"{name} wants the path of a folder; \"{text}\" is empty. Leave the option out to use the default folder.");
+
+    private static int[] ParseFrameList(string name, string text) =>
+        [.. text.Split(',').Select(part => ParsePositive(name, part.Trim())).Distinct().Order()];
 
     private static int ParseInRange(string name, string text, int min, int max)
     {

@@ -15,15 +15,22 @@ internal sealed class GameSession : IDisposable
     public const string ApplicationName = "Tavik";
 
     private readonly FileLogSink m_FileLog;
+    private readonly ErrorCount m_Errors = new();
+    private readonly int m_StartScene;
 
-    private GameSession(GameOptions options)
+    /// <summary>Sets up an engine for <paramref name="options"/> with its scenes registered but none loaded yet.</summary>
+    public GameSession(GameOptions options)
     {
         DataFolder = Platform.Storage.DataFolder.Resolve(options.DataFolder, Environment.GetEnvironmentVariable(DataFolderVariable), ApplicationName);
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         m_FileLog = new FileLogSink(Path.Combine(DataFolder, "tavik.log"));
         log.AddSink(m_FileLog);
-        Engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, DataFolder = DataFolder, Project = GameProject.CreateSettings() });
+        log.AddSink(m_Errors);
+
+        // A run without a window is a record of the race that must come out the same every time it is
+        // repeated, so it pays for the physics' reproducible solving order.
+        Engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, DataFolder = DataFolder, Project = GameProject.CreateSettings(), DeterministicPhysics = options.Headless });
         if (options.Language is { } language)
         {
             Engine.Application.Language = language;
@@ -35,6 +42,7 @@ internal sealed class GameSession : IDisposable
         }
 
         GameScenes.Register(Engine, options);
+        m_StartScene = options.SceneIndex ?? 0;
     }
 
     /// <summary>The running engine.</summary>
@@ -43,20 +51,19 @@ internal sealed class GameSession : IDisposable
     /// <summary>Where settings, coins and the log are kept.</summary>
     public string DataFolder { get; }
 
-    /// <summary>Sets up an engine for <paramref name="options"/> and loads the scene it asks for; null with a message when there is no such scene.</summary>
-    public static GameSession? Start(GameOptions options, out string error)
+    /// <summary>How many errors the log has had since the session started; a scene that could not be set up reports at least one.</summary>
+    public int Errors => m_Errors.Errors;
+
+    /// <summary>Sets up an engine for <paramref name="options"/> and loads the scene it asks for.</summary>
+    public static GameSession Start(GameOptions options)
     {
         var session = new GameSession(options);
-        var index = GameScenes.StartIndex(session.Engine, options, out error);
-        if (index < 0)
-        {
-            session.Dispose();
-            return null;
-        }
-
-        session.Engine.Scenes.LoadSceneNow(session.Engine.Scenes.NameOf(index)!);
+        session.LoadStartScene();
         return session;
     }
+
+    /// <summary>Loads the scene the options ask for, the first of the build list when they name none.</summary>
+    public void LoadStartScene() => Engine.Scenes.LoadSceneNow(Engine.Scenes.NameOf(m_StartScene)!);
 
     /// <inheritdoc/>
     public void Dispose()

@@ -14,6 +14,12 @@ internal sealed class ContactTracker
     private Dictionary<PairKey, ContactRecord> m_Current = [];
     private Dictionary<PairKey, ContactRecord> m_Previous = [];
 
+    // The arbiter each current record was read from. A body's arbiters come in the order Jitter
+    // created them, which follows its hash seed and so changes from one process to the next; of
+    // several arbiters of one collider pair, the one with the lowest shape ids is told, the same in
+    // every process.
+    private readonly Dictionary<PairKey, ArbiterKey> m_Sources = [];
+
     /// <summary>Pairs that began touching in the last step, in key order.</summary>
     public List<ContactRecord> Entered { get; } = [];
 
@@ -30,6 +36,7 @@ internal sealed class ContactTracker
         Exited.Clear();
         (m_Current, m_Previous) = (m_Previous, m_Current);
         m_Current.Clear();
+        m_Sources.Clear();
         foreach (var body in movingBodies)
         {
             Collect(body);
@@ -78,7 +85,7 @@ internal sealed class ContactTracker
             }
 
             var key = new PairKey(own.Sequence, theirs.Sequence);
-            if (m_Current.ContainsKey(key))
+            if (m_Sources.TryGetValue(key, out var source) && !Precedes(data.Key, source))
             {
                 continue;
             }
@@ -90,9 +97,12 @@ internal sealed class ContactTracker
             }
 
             var otherTransform = other.Owner?.Transform ?? theirs.Transform;
-            m_Current.Add(key, new ContactRecord(key, body.Owner!, new Contact(own, theirs, otherTransform, point, normal)));
+            m_Current[key] = new ContactRecord(key, body.Owner!, new Contact(own, theirs, otherTransform, point, normal));
+            m_Sources[key] = data.Key;
         }
     }
+
+    private static bool Precedes(ArbiterKey a, ArbiterKey b) => a.Key1 != b.Key1 ? a.Key1 < b.Key1 : a.Key2 < b.Key2;
 
     /// <summary>The first live contact point and its normal, which points from the arbiter's first body to its second.</summary>
     private static (Vector3 Point, Vector3 Normal) FirstPoint(ref ContactData data, Vector3 firstBodyPosition)

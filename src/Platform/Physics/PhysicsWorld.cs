@@ -33,6 +33,12 @@ public sealed partial class PhysicsWorld : IDisposable
             SubstepCount = 4,
             SolverIterations = (8, 4),
             AllowDeactivation = true,
+
+            // Jitter keeps its broad-phase pairs and its arbiters in sets hashed through
+            // System.HashCode, whose seed is random in every process, so its regular solver meets
+            // the contacts in an order that changes from one process to the next. Its
+            // deterministic mode sorts them first.
+            SolveMode = deterministic ? SolveMode.Deterministic : SolveMode.Regular,
         };
         m_Native.NarrowPhaseFilter = new CollisionFilter(m_Layers, m_Triggers, m_Native.NarrowPhaseFilter);
         m_Native.PreSubStep += OnPreSubStep;
@@ -45,7 +51,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The engine this world belongs to.</summary>
     public Engine Engine { get; }
 
-    /// <summary>Whether the world steps on one thread, so the same inputs give the same results; otherwise Jitter may use worker threads.</summary>
+    /// <summary>Whether the world steps on one thread and solves contacts in a fixed order, so the same inputs give the same results in every process; otherwise Jitter may use worker threads.</summary>
     public bool Deterministic { get; }
 
     /// <summary>The acceleration of gravity in m/s² (default (0, −9.81, 0)).</summary>

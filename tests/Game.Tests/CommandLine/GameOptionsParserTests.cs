@@ -1,5 +1,6 @@
 using Game.CommandLine;
 using Platform.Application;
+using Tavik;
 
 namespace Game.Tests.CommandLine;
 
@@ -15,7 +16,12 @@ public sealed class GameOptionsParserTests
         { ["--platform", "ios"], new GameOptions { Platform = RuntimePlatform.IPhone } },
         { ["--data-dir", "/tmp/x", "--seed", "-7"], new GameOptions { DataFolder = "/tmp/x", Seed = -7 } },
         { ["--help"], new GameOptions { ShowHelp = true } },
-        { ["--scene", "TrackMain2", "--track", "sprint", "--race-type", "KnockOut", "--laps", "2", "--opponents", "0"], new GameOptions { Scene = "TrackMain2", Track = "sprint", RaceType = "knockout", Laps = 2, Opponents = 0 } },
+        { ["--scene", "TrackMain2", "--track", "sprint", "--race-type", "KnockOut", "--laps", "2", "--opponents", "0"], new GameOptions { SceneIndex = 2, Track = "sprint", RaceType = RaceTypeEnum.LapKnockout, Laps = 2, Opponents = 0 } },
+        { ["--scene", "3"], new GameOptions { SceneIndex = 3 } },
+        { ["--race-type", "sprint"], new GameOptions { RaceType = RaceTypeEnum.Sprint } },
+        { ["--race-type", "circuit"], new GameOptions { RaceType = RaceTypeEnum.Circuit } },
+        { ["--race-type", "timeattack"], new GameOptions { RaceType = RaceTypeEnum.TimeAttack } },
+        { ["--race-type", "speedtrap"], new GameOptions { RaceType = RaceTypeEnum.Speedtrap } },
     };
 
     [Theory]
@@ -24,6 +30,13 @@ public sealed class GameOptionsParserTests
     {
         Assert.True(GameOptionsParser.TryParse(args, out var options, out var error), error);
         Assert.Equal(expected, options);
+    }
+
+    [Fact]
+    public void PoseHashFramesAreReadInOrderOnce()
+    {
+        Assert.True(GameOptionsParser.TryParse(["--headless", "--frames", "3000", "--pose-hash-frames", "3000, 100,1000,100"], out var options, out var error), error);
+        Assert.Equal([100, 1000, 3000], options.PoseHashFrames);
     }
 
     [Theory]
@@ -37,12 +50,23 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--screenshot", "--headless" }, "--screenshot needs a value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
     [InlineData(new[] { "--fast" }, "Unknown option \"--fast\"")]
-    [InlineData(new[] { "--race-type", "drift" }, "sprint, circuit, timeattack, knockout or speedtrap")]
+    [InlineData(new[] { "--race-type", "drift" }, "--race-type wants sprint, circuit, timeattack, knockout or speedtrap; \"drift\"")]
+    [InlineData(new[] { "--track", "nowhere" }, "--track wants circuit or sprint; there is no track called \"nowhere\"")]
+    [InlineData(new[] { "--track", "Circuit" }, "--track wants circuit or sprint")]
+    [InlineData(new[] { "--scene", "Nowhere" }, "0 Demo, 1 Demo-Main, 2 TrackMain2 or 3 Tumbler; \"Nowhere\"")]
+    [InlineData(new[] { "--scene", "9" }, "0 Demo, 1 Demo-Main, 2 TrackMain2 or 3 Tumbler; \"9\"")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir wants the path of a folder; \"\" is empty")]
+    [InlineData(new[] { "--data-dir", "  " }, "--data-dir wants the path of a folder")]
     [InlineData(new[] { "--laps", "0" }, "from 1 to 99")]
     [InlineData(new[] { "--opponents", "40" }, "from 0 to 15")]
+    [InlineData(new[] { "--pose-hash-frames", "100" }, "needs --headless")]
+    [InlineData(new[] { "--headless", "--pose-hash-frames", "100,x" }, "whole number")]
+    [InlineData(new[] { "--headless", "--pose-hash-frames", "0" }, "above 0")]
+    [InlineData(new[] { "--headless", "--pose-hash-frames", "100,1000" }, "stops after 300; raise --frames")]
     public void MistakesAreRefusedWithAMessageThatSaysWhatIsWanted(string[] args, string expected)
     {
         Assert.False(GameOptionsParser.TryParse(args, out _, out var error));
         Assert.Contains(expected, error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error);
     }
 }

@@ -1,4 +1,6 @@
 using Content.Scenes;
+using Platform.Diagnostics;
+using Tavik;
 
 namespace Kit.Tests.Content;
 
@@ -23,5 +25,29 @@ public sealed class RaceLogTests
         var positions = expected.Select(text => lines.IndexOf(text)).ToList();
         Assert.All(positions, p => Assert.True(p >= 0, $"missing a line of {string.Join(" | ", expected)} in {string.Join(" | ", lines)}"));
         Assert.Equal(positions.Order(), positions);
+    }
+
+    [Theory]
+    [InlineData("circuit", RaceTypeEnum.Sprint, null, 1, "Harbour Ring: Sprint, 1 lap,", null)]
+    [InlineData("circuit", RaceTypeEnum.Sprint, 3, 1, "Harbour Ring: Sprint, 1 lap,", "A sprint is one lap, so the race is 1 lap instead of the 3 asked for.")]
+    [InlineData("circuit", RaceTypeEnum.Circuit, null, RaceSetup.DefaultLaps, "Harbour Ring: Circuit, 3 laps,", null)]
+    [InlineData("circuit", RaceTypeEnum.LapKnockout, 2, 2, "Harbour Ring: LapKnockout, 2 laps,", null)]
+    [InlineData("sprint", RaceTypeEnum.Circuit, 4, 1, "Canyon Run: Circuit, 1 lap,", "\"sprint\" is a point-to-point track, so the race is 1 lap instead of the 4 asked for.")]
+    public void TheLapsLoggedAreTheLapsTheRaceRuns(string track, RaceTypeEnum type, int? laps, int expectedLaps, string setUp, string? warning)
+    {
+        using var host = new RaceSceneHost(new RaceSetup { TrackName = track, RaceType = type, Laps = laps, Opponents = 1 }, frames: 2);
+
+        var manager = host.Find("_RaceManager").GetComponent<Race_Manager>()!;
+        Assert.Equal(expectedLaps, manager.RaceLaps);
+        Assert.Contains(host.Log.Entries, e => e.Message.Contains(setUp, StringComparison.Ordinal));
+        var warnings = host.Log.Messages(LogLevel.Warning).Where(m => m.Contains("1 lap instead", StringComparison.Ordinal));
+        if (warning is null)
+        {
+            Assert.Empty(warnings);
+        }
+        else
+        {
+            Assert.Equal(warning, Assert.Single(warnings));
+        }
     }
 }

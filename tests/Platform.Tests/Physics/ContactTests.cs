@@ -1,5 +1,7 @@
 using System.Numerics;
+using Platform.Mathematics;
 using Platform.Physics;
+using Platform.Rendering;
 
 namespace Platform.Tests.Physics;
 
@@ -39,6 +41,30 @@ public sealed class ContactTests : IDisposable
         m_Test.Run(5);
 
         Assert.Equal(["Box:OnContactExit:Ground"], m_Lines);
+    }
+
+    [Fact]
+    public void ABoxAcrossTwoTrianglesIsToldOfTheFirstTriangle()
+    {
+        // One square, split along the diagonal x = z: the first triangle lies where x > z. Jitter
+        // lists a body's arbiters in an order that changes between processes, so a choice left to
+        // that order shows here in some runs of the test process and not in others.
+        var ground = Engine.CreateObject("Ground");
+        ground.AddComponent<MeshCollider>().Mesh = new Mesh("square")
+        {
+            Vertices = [new(-10f, 0f, -10f), new(10f, 0f, -10f), new(10f, 0f, 10f), new(-10f, 0f, 10f)],
+            Triangles = [0, 2, 1, 0, 3, 2],
+        };
+
+        // Turned so that two corners of its underside stand on each triangle.
+        var box = PhysicsScene.Box(Engine, "Box", new Vector3(0f, 1.01f, 0f), size: 2f);
+        box.Transform.Rotation = Rotation.Euler(0f, 45f, 0f);
+        var events = box.SceneObject.AddComponent<PhysicsEvents>();
+
+        m_Test.Run(20);
+
+        Assert.NotEmpty(events.Contacts);
+        Assert.All(events.Contacts, c => Assert.True(c.Point.X - c.Point.Z > 0.1f, $"told of the contact at {c.Point}, on the second triangle"));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
 using Platform.Mathematics;
 using Platform.Physics;
 
@@ -7,10 +9,20 @@ namespace Platform.Tests.Physics;
 /// <summary>The deterministic switch: the same scene with the same inputs ends in exactly the same state.</summary>
 public sealed class DeterminismTests
 {
+    // The SHA-256 of the pile's end state. It changes only when the physics gives different results:
+    // if that is meant, record the new hash; if not, a change has broken the replay of old races.
+    private const string PileHash = "2BCC4AEF8DDC3021BD159D0AC187226E8253F42AE5550A717A56D2C8B3EA4E8C";
+
     [Fact]
     public void TwoRunsOfATumblingPileEndBitForBitTheSame()
     {
         Assert.Equal(RunPile(), RunPile());
+    }
+
+    [Fact]
+    public void ATumblingPileEndsWhereItAlwaysHas()
+    {
+        Assert.Equal(PileHash, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(RunPile()))));
     }
 
     private static string RunPile()

@@ -1,0 +1,29 @@
+using Content.Scenes;
+using Platform;
+
+namespace Content;
+
+/// <summary>
+/// What the executable takes from the content: its text assets, the race scene for the build list
+/// and the names of the tracks a race can be started on. Everything else in the content stays
+/// internal, so the executable cannot come to rely on how a scene is put together.
+/// </summary>
+public static class GameContent
+{
+    /// <summary>The race scene's name in the build list.</summary>
+    public const string RaceSceneName = RaceScene.Name;
+
+    /// <summary>The names of the tracks that ship with the game, in alphabetical order ("circuit", "sprint").</summary>
+    public static IReadOnlyList<string> TrackNames => ContentLibrary.TrackNames;
+
+    /// <summary>Adds the content's text resources and track files to <paramref name="engine"/>'s text assets.</summary>
+    public static void RegisterAssets(Engine engine) => ContentLibrary.Register(engine);
+
+    /// <summary>Adds the race scene to the end of <paramref name="engine"/>'s build list, building the race <paramref name="setup"/> describes whenever it loads.</summary>
+    public static void RegisterRaceScene(Engine engine, RaceSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(setup);
+        engine.Scenes.Register(RaceScene.Name, scene => RaceScene.Build(scene, setup));
+    }
+}
