@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Game.CommandLine;
 using Platform;
 using Platform.Raylib;
@@ -35,7 +37,10 @@ internal static class WindowRunner
         {
             engine.Input.Device = new RaylibInputDevice();
             engine.Audio.UseDevice(RaylibAudioDevice.Open(engine.Log));
-            host.Run();
+            var clock = Stopwatch.StartNew();
+            var result = host.Run();
+            var seconds = clock.Elapsed.TotalSeconds;
+            engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Drew {0} frames in {1:0.00} s of wall time: {2:0.0} frames a second.", result.Frames, seconds, result.Frames / Math.Max(seconds, 1e-9)));
         }
 
         return 0;
