@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld : IDisposable
             SolverIterations = (8, 4),
             AllowDeactivation = true,
         };
+        m_Native.DynamicTree.Filter = BroadphasePairs.MayCollide;
         m_Native.NarrowPhaseFilter = new CollisionFilter(m_Layers, m_Triggers, m_Native.NarrowPhaseFilter);
         m_Native.PreSubStep += OnPreSubStep;
         m_RayPre = RayPre;
@@ -41,6 +42,9 @@ public sealed partial class PhysicsWorld : IDisposable
         m_SweepPre = SweepPre;
         m_SweepPost = static result => result.Lambda > 0f;
     }
+
+    /// <summary>The Jitter world underneath, for tests that look at its broadphase.</summary>
+    internal World Native => m_Native;
 
     /// <summary>The engine this world belongs to.</summary>
     public Engine Engine { get; }
