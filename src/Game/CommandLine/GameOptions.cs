@@ -56,6 +56,9 @@ public sealed record GameOptions
     /// <summary>The number of computer cars of a race started directly.</summary>
     public int? Opponents { get; init; }
 
+    /// <summary>Force multisampled edges on (true) or off (false); null leaves it to the quality level and the graphics renderer.</summary>
+    public bool? Multisampling { get; init; }
+
     /// <summary>Print the usage and stop.</summary>
     public bool ShowHelp { get; init; }
 }

@@ -23,6 +23,8 @@ internal static class GameOptionsParser
           --race-type TYPE     sprint, circuit, timeattack, knockout or speedtrap
           --laps N             laps of the race (1-99)
           --opponents N        computer cars in the race (0-15)
+          --msaa on|off|auto   smooth edges with multisampling; auto (default) uses it on a GPU
+                               only, as a software renderer halves its frame rate (or set TAVIK_MSAA)
           --help               show this text
 
         Without a display, run under a virtual one: xvfb-run -a dotnet run --project src/Game
@@ -63,6 +65,7 @@ internal static class GameOptionsParser
                     "--race-type" => options with { RaceType = ParseRaceType(Value()) },
                     "--laps" => options with { Laps = ParseInRange(name, Value(), 1, 99) },
                     "--opponents" => options with { Opponents = ParseInRange(name, Value(), 0, 15) },
+                    "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
                     "--help" or "-h" or "-?" => options with { ShowHelp = true },
                     _ => throw new OptionException($"Unknown option \"{name}\"."),
                 };
@@ -114,6 +117,25 @@ internal static class GameOptionsParser
             ? type
             : throw new OptionException($"--race-type wants sprint, circuit, timeattack, knockout or speedtrap; \"{text}\" is not one of them.");
     }
+
+    /// <summary>Reads on, off or auto (any case) as multisampling forced on, forced off, or left to the renderer (null); false when it is none of them.</summary>
+    public static bool TryParseMultisampling(string text, out bool? multisampling)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        (var known, multisampling) = text.Trim().ToLowerInvariant() switch
+        {
+            "on" => (true, (bool?)true),
+            "off" => (true, false),
+            "auto" => (true, null),
+            _ => (false, null),
+        };
+        return known;
+    }
+
+    private static bool? ParseMultisampling(string text) =>
+        TryParseMultisampling(text, out var multisampling)
+            ? multisampling
+            : throw new OptionException($"--msaa wants on, off or auto; \"{text}\" is not one of them.");
 
     private static int ParseInRange(string name, string text, int min, int max)
     {
