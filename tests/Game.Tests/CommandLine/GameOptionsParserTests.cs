@@ -15,6 +15,9 @@ public sealed class GameOptionsParserTests
         { ["--platform", "ios"], new GameOptions { Platform = RuntimePlatform.IPhone } },
         { ["--data-dir", "/tmp/x", "--seed", "-7"], new GameOptions { DataFolder = "/tmp/x", Seed = -7 } },
         { ["--help"], new GameOptions { ShowHelp = true } },
+        { ["--msaa", "on"], new GameOptions { Multisampling = true } },
+        { ["--msaa", "OFF"], new GameOptions { Multisampling = false } },
+        { ["--msaa", "auto"], new GameOptions { Multisampling = null } },
         { ["--scene", "TrackMain2", "--track", "sprint", "--race-type", "KnockOut", "--laps", "2", "--opponents", "0"], new GameOptions { Scene = "TrackMain2", Track = "sprint", RaceType = "knockout", Laps = 2, Opponents = 0 } },
     };
 
@@ -40,6 +43,7 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--race-type", "drift" }, "sprint, circuit, timeattack, knockout or speedtrap")]
     [InlineData(new[] { "--laps", "0" }, "from 1 to 99")]
     [InlineData(new[] { "--opponents", "40" }, "from 0 to 15")]
+    [InlineData(new[] { "--msaa", "8x" }, "on, off or auto")]
     public void MistakesAreRefusedWithAMessageThatSaysWhatIsWanted(string[] args, string expected)
     {
         Assert.False(GameOptionsParser.TryParse(args, out _, out var error));
