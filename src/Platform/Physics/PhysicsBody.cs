@@ -87,7 +87,7 @@ internal sealed class PhysicsBody
         collider.Body = null;
     }
 
-    /// <summary>Places the body at its frame, builds the shapes of every collider again and settles the mass properties.</summary>
+    /// <summary>Builds the shapes of every collider again, settles the mass properties, places the body at its frame and gives it the shapes.</summary>
     public void Rebuild()
     {
         Native.ClearShapes(MassInertiaUpdateMode.Preserve);
@@ -110,8 +110,10 @@ internal sealed class PhysicsBody
             }
         }
 
-        // Pose first, shapes second: each shape then enters the broadphase once, where it belongs,
-        // instead of at the old pose with two more tree insertions as orientation and position follow.
+        // Mass and pose first, shapes last: each shape then enters the broadphase once, where it
+        // belongs, instead of at the old pose with two more tree insertions as orientation and
+        // position follow; placing the body after its mass keeps its world inertia up to date.
+        Owner?.ApplyMass();
         PlaceAtFrame();
         if (m_Shapes.Count > 0)
         {
@@ -122,7 +124,6 @@ internal sealed class PhysicsBody
             }
         }
 
-        Owner?.ApplyMass();
         Dirty = false;
     }
 
