@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Game.CommandLine;
 using Game.Hosting;
 using Platform.Raylib;
@@ -35,7 +37,12 @@ internal static class Program
             return 1;
         }
 
+        var clock = Stopwatch.StartNew();
         using var session = GameSession.Start(options);
+
+        // The first physics step, where the broadphase meets the new scene, runs on frame 2: the frame figures that follow hold it.
+        session.Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Set up the engine and loaded the first scene in {0:0} ms of wall time.", clock.Elapsed.TotalMilliseconds));
+
         if (options.Headless)
         {
             return HeadlessRunner.Run(session, options.Frames ?? GameOptions.DefaultHeadlessFrames, options.PoseHashFrames);

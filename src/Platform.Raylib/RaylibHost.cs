@@ -43,6 +43,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The device drawing the engine's frames.</summary>
     public RaylibRenderDevice Device { get; }
 
+    /// <summary>The OpenGL renderer drawing the window (its GL_RENDERER string), or null when the driver could not be asked.</summary>
+    public string? Renderer { get; private init; }
+
+    /// <summary>Whether the window smooths edges with 4× multisampling.</summary>
+    public bool Multisampled { get; private init; }
+
     /// <summary>Whether a window can be opened here: always on Windows and macOS, on Linux and BSD only with an X or Wayland display.</summary>
     public static bool HasDisplay() => HasDisplay(Environment.GetEnvironmentVariable);
 
@@ -81,25 +87,31 @@ public sealed class RaylibHost : IDisposable
         }
 
         RaylibLog.Attach(engine.Log);
-        var flags = (ConfigFlags)0;
-        if (options.Multisampling ?? engine.Rendering.Quality.Multisampling)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
-        if (options.Resizable)
-        {
-            flags |= ConfigFlags.ResizableWindow;
-        }
-
-        SetConfigFlags(flags);
-        InitWindow(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
-        if (!IsWindowReady())
+        var forced = options.Multisampling;
+        if (!OpenWindow(options, multisampled: forced == true))
         {
             RaylibLog.Detach();
             Volatile.Write(ref s_Open, 0);
             error = "The window could not be opened; the log above says why.";
             return false;
+        }
+
+        // Left to itself, the host multisamples as the quality level asks, but only on a GPU: the
+        // renderer is known once a context exists, and the samples are fixed when the window's
+        // surface is made, so a GPU gets the window opened again with them.
+        var renderer = GraphicsRenderer.Current();
+        var multisampled = forced == true;
+        if (forced is null && engine.Rendering.Quality.Multisampling && !GraphicsRenderer.IsSoftware(renderer))
+        {
+            CloseWindow();
+            multisampled = true;
+            if (!OpenWindow(options, multisampled: true))
+            {
+                RaylibLog.Detach();
+                Volatile.Write(ref s_Open, 0);
+                error = "The window could not be opened again with multisampling; the log above says why. Turn multisampling off to play.";
+                return false;
+            }
         }
 
         SetExitKey(options.ExitKey ?? KeyboardKey.Null);
@@ -119,7 +131,7 @@ public sealed class RaylibHost : IDisposable
 
         engine.Rendering.Device = device;
         engine.Rendering.SetScreenSize(GetRenderWidth(), GetRenderHeight());
-        host = new RaylibHost(engine, options, device);
+        host = new RaylibHost(engine, options, device) { Renderer = renderer, Multisampled = multisampled };
         host.ApplyFrameRate();
         error = null;
         return true;
@@ -198,6 +210,24 @@ public sealed class RaylibHost : IDisposable
         CloseWindow();
         RaylibLog.Detach();
         Volatile.Write(ref s_Open, 0);
+    }
+
+    private static bool OpenWindow(RaylibHostOptions options, bool multisampled)
+    {
+        var flags = (ConfigFlags)0;
+        if (multisampled)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (options.Resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
+        return IsWindowReady();
     }
 
     private void ApplyFrameRate()

@@ -32,6 +32,6 @@ public sealed record RaylibHostOptions
     /// <summary>Feed the engine this frame time instead of the measured one, so a run draws the same pictures every time.</summary>
     public float? FixedFrameTime { get; init; }
 
-    /// <summary>Force 4× multisampling on or off; by default the engine's quality level decides.</summary>
+    /// <summary>Force 4× multisampling on or off; by default the engine's quality level decides, and a software renderer goes without.</summary>
     public bool? Multisampling { get; init; }
 }

@@ -6,13 +6,22 @@ namespace Content.Geometry;
 /// Answers "how far is this point from the centre line, and how high is the road there?" quickly,
 /// for the ground and the roadside dressing, by keeping the line's samples in buckets of a level
 /// grid. Distances are measured in the level plane to the nearest segment between two samples.
+/// The grid is a dense array over the line's extent, as the ground asks for every one of its
+/// vertices and most of them lie far from the line, where a bucket lookup must cost next to nothing.
 /// </summary>
 internal sealed class LineProximity
 {
     private const float BucketSize = 24f;
 
     private readonly CenterLine m_Line;
-    private readonly Dictionary<(int, int), List<int>> m_Buckets = [];
+    private readonly int m_FirstColumn;
+    private readonly int m_FirstRow;
+    private readonly int m_Columns;
+    private readonly int m_Rows;
+
+    // The samples of bucket b are m_Samples[m_Starts[b] .. m_Starts[b + 1]], in the line's order; buckets go row by row.
+    private readonly int[] m_Starts;
+    private readonly int[] m_Samples;
 
     /// <summary>Sorts the samples of <paramref name="line"/> into buckets.</summary>
     public LineProximity(CenterLine line)
@@ -20,16 +29,37 @@ internal sealed class LineProximity
         ArgumentNullException.ThrowIfNull(line);
         m_Line = line;
         var positions = line.Positions;
+        int minColumn = int.MaxValue, minRow = int.MaxValue, maxColumn = int.MinValue, maxRow = int.MinValue;
+        foreach (var p in positions)
+        {
+            var (column, row) = Key(p.X, p.Z);
+            minColumn = Math.Min(minColumn, column);
+            maxColumn = Math.Max(maxColumn, column);
+            minRow = Math.Min(minRow, row);
+            maxRow = Math.Max(maxRow, row);
+        }
+
+        m_FirstColumn = positions.Length > 0 ? minColumn : 0;
+        m_FirstRow = positions.Length > 0 ? minRow : 0;
+        m_Columns = positions.Length > 0 ? maxColumn - minColumn + 1 : 0;
+        m_Rows = positions.Length > 0 ? maxRow - minRow + 1 : 0;
+        m_Starts = new int[(m_Columns * m_Rows) + 1];
+        m_Samples = new int[positions.Length];
+        foreach (var p in positions)
+        {
+            m_Starts[Bucket(p) + 1]++;
+        }
+
+        for (var b = 1; b < m_Starts.Length; b++)
+        {
+            m_Starts[b] += m_Starts[b - 1];
+        }
+
+        var filled = new int[m_Columns * m_Rows];
         for (var i = 0; i < positions.Length; i++)
         {
-            var key = Key(positions[i].X, positions[i].Z);
-            if (!m_Buckets.TryGetValue(key, out var bucket))
-            {
-                bucket = [];
-                m_Buckets[key] = bucket;
-            }
-
-            bucket.Add(i);
+            var bucket = Bucket(positions[i]);
+            m_Samples[m_Starts[bucket] + filled[bucket]++] = i;
         }
     }
 
@@ -42,17 +72,19 @@ internal sealed class LineProximity
         var best = float.PositiveInfinity;
         var height = 0f;
         var positions = m_Line.Positions;
-        for (var bx = cx - reach; bx <= cx + reach; bx++)
+        var fromColumn = Math.Max(cx - reach, m_FirstColumn);
+        var toColumn = Math.Min(cx + reach, m_FirstColumn + m_Columns - 1);
+        var fromRow = Math.Max(cz - reach, m_FirstRow);
+        var toRow = Math.Min(cz + reach, m_FirstRow + m_Rows - 1);
+        for (var bx = fromColumn; bx <= toColumn; bx++)
         {
-            for (var bz = cz - reach; bz <= cz + reach; bz++)
+            for (var bz = fromRow; bz <= toRow; bz++)
             {
-                if (!m_Buckets.TryGetValue((bx, bz), out var bucket))
+                var bucket = ((bz - m_FirstRow) * m_Columns) + (bx - m_FirstColumn);
+                for (var k = m_Starts[bucket]; k < m_Starts[bucket + 1]; k++)
                 {
-                    continue;
-                }
+                    var i = m_Samples[k];
 
-                foreach (var i in bucket)
-                {
                     // The segment to the next sample; the one from the previous sample is the previous sample's own.
                     if (!m_Line.TryIndex(i + 1, out var next))
                     {
@@ -70,6 +102,12 @@ internal sealed class LineProximity
         }
 
         return best <= searchRadius ? (best, height) : (float.PositiveInfinity, 0f);
+    }
+
+    private int Bucket(Vector3 p)
+    {
+        var (column, row) = Key(p.X, p.Z);
+        return ((row - m_FirstRow) * m_Columns) + (column - m_FirstColumn);
     }
 
     private static Vector2 Level(Vector3 p) => new(p.X, p.Z);

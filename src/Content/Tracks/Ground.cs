@@ -95,7 +95,19 @@ internal sealed class Ground
     {
         var columns = (int)MathF.Ceiling((Max.X - Min.X) / CellSize);
         var rows = (int)MathF.Ceiling((Max.Y - Min.Y) / CellSize);
-        var builder = new MeshBuilder();
+        var stride = columns + 1;
+
+        // The heights are most of a race scene's set-up and each depends only on its own spot, so rows are worked out side by side.
+        var heights = new float[(rows + 1) * stride];
+        Parallel.For(0, rows + 1, r =>
+        {
+            for (var c = 0; c <= columns; c++)
+            {
+                heights[(r * stride) + c] = HeightAt(Min.X + (c * CellSize), Min.Y + (r * CellSize));
+            }
+        });
+
+        var builder = new MeshBuilder(heights.Length, rows * columns * 6);
         for (var r = 0; r <= rows; r++)
         {
             for (var c = 0; c <= columns; c++)
@@ -104,11 +116,10 @@ internal sealed class Ground
                 var z = Min.Y + (r * CellSize);
                 var patch = 0.5f + (0.5f * MathF.Sin((x * 0.031f) + m_Phases.X) * MathF.Sin((z * 0.027f) + m_Phases.Y));
                 var tint = Color.Lerp(new Color(0.34f, 0.55f, 0.24f), new Color(0.45f, 0.6f, 0.28f), patch);
-                builder.Vertex(new Vector3(x, HeightAt(x, z), z), Vector3.UnitY, new Vector2(x / 6f, z / 6f), tint);
+                builder.Vertex(new Vector3(x, heights[(r * stride) + c], z), Vector3.UnitY, new Vector2(x / 6f, z / 6f), tint);
             }
         }
 
-        var stride = columns + 1;
         for (var r = 0; r < rows; r++)
         {
             for (var c = 0; c < columns; c++)

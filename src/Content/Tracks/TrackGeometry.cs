@@ -8,12 +8,17 @@ namespace Content.Tracks;
 /// <summary>
 /// Puts a track's meshes into a scene under one root: road, kerbs, verges, barriers and ground as
 /// static mesh colliders on the default layer, where wheels and cars meet them; chequered lines
-/// and the roadside dressing only drawn, as nothing can reach them.
+/// and the roadside dressing only drawn, as nothing can reach them. A part's object keeps its whole
+/// mesh (and collider); what is drawn are its tiles, children of that object, so the renderer can
+/// skip the stretches of track and land behind the camera or beyond its view.
 /// </summary>
 internal static class TrackGeometry
 {
     /// <summary>The name of the object carrying the tarmac and its collider.</summary>
     public const string RoadName = "Road";
+
+    /// <summary>The side of a drawn tile, in metres: small enough that most of a track lies outside the view, large enough to keep draw calls to a few dozen.</summary>
+    public const float TileSize = 100f;
 
     /// <summary>Builds the geometry of <paramref name="layout"/> into <paramref name="scene"/> and returns its root.</summary>
     public static SceneObject Build(Scene scene, TrackLayout layout)
@@ -44,7 +49,7 @@ internal static class TrackGeometry
         {
             if (mesh is not null)
             {
-                AddVisual(scene, root, mesh.Name, mesh, materials.Painted);
+                AddTiled(scene, root, mesh.Name, mesh, materials.Painted);
             }
         }
 
@@ -53,8 +58,21 @@ internal static class TrackGeometry
 
     private static void AddSolid(Scene scene, SceneObject root, string name, Mesh mesh, Material material)
     {
-        var part = AddVisual(scene, root, name, mesh, material);
+        var part = AddTiled(scene, root, name, mesh, material);
         part.AddComponent<MeshCollider>().Mesh = mesh;
+    }
+
+    private static SceneObject AddTiled(Scene scene, SceneObject root, string name, Mesh mesh, Material material)
+    {
+        var part = scene.CreateObject(name);
+        part.Transform.SetParent(root.Transform, worldPositionStays: false);
+        part.AddComponent<MeshFilter>().Mesh = mesh;
+        foreach (var tile in MeshTiles.Split(mesh, TileSize))
+        {
+            AddVisual(scene, part, tile.Name, tile, material);
+        }
+
+        return part;
     }
 
     private static SceneObject AddVisual(Scene scene, SceneObject root, string name, Mesh mesh, Material material)

@@ -60,6 +60,9 @@ public sealed record GameOptions
     /// <summary>The frames of a headless run after which the pose hash of every rigid body is logged, in ascending order.</summary>
     public IReadOnlyList<int> PoseHashFrames { get; init; } = [];
 
+    /// <summary>Force multisampled edges on (true) or off (false); null leaves it to the quality level and the graphics renderer.</summary>
+    public bool? Multisampling { get; init; }
+
     /// <summary>Print the usage and stop.</summary>
     public bool ShowHelp { get; init; }
 }

@@ -31,6 +31,8 @@ internal static class GameOptionsParser
           --laps N             laps of the race ({MinimumLaps}-{MaximumLaps}; a sprint has one)
           --opponents N        computer cars in the race ({MinimumOpponents}-{MaximumOpponents})
           --pose-hash-frames N,N...  log a hash of every rigid body's pose after these frames (headless)
+          --msaa on|off|auto   smooth edges with multisampling; auto (default) uses it on a GPU
+                               only, as a software renderer halves its frame rate (or set TAVIK_MSAA)
           --help               show this text
 
         Without a display, run under a virtual one: xvfb-run -a dotnet run --project src/Game
@@ -72,6 +74,7 @@ internal static class GameOptionsParser
                     "--laps" => options with { Laps = ParseInRange(name, Value(), MinimumLaps, MaximumLaps) },
                     "--opponents" => options with { Opponents = ParseInRange(name, Value(), MinimumOpponents, MaximumOpponents) },
                     "--pose-hash-frames" => options with { PoseHashFrames = ParseFrameList(name, Value()) },
+                    "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
                     "--help" or "-h" or "-?" => options with { ShowHelp = true },
                     _ => throw new OptionException($"Unknown option \"{name}\"; --help lists the options."),
                 };
@@ -155,6 +158,25 @@ internal static class GameOptionsParser
 
     private static int[] ParseFrameList(string name, string text) =>
         [.. text.Split(',').Select(part => ParsePositive(name, part.Trim())).Distinct().Order()];
+
+    /// <summary>Reads on, off or auto (any case) as multisampling forced on, forced off, or left to the renderer (null); false when it is none of them.</summary>
+    public static bool TryParseMultisampling(string text, out bool? multisampling)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        (var known, multisampling) = text.Trim().ToLowerInvariant() switch
+        {
+            "on" => (true, (bool?)true),
+            "off" => (true, false),
+            "auto" => (true, null),
+            _ => (false, null),
+        };
+        return known;
+    }
+
+    private static bool? ParseMultisampling(string text) =>
+        TryParseMultisampling(text, out var multisampling)
+            ? multisampling
+            : throw new OptionException($"--msaa wants on, off or auto; \"{text}\" is not one of them.");
 
     private static int ParseInRange(string name, string text, int min, int max)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Game.Hosting;
@@ -19,10 +20,21 @@ internal static class HeadlessRunner
         var engine = session.Engine;
         var ran = 0;
         var nextHash = 0;
+        var clock = Stopwatch.StartNew();
+        var slowest = TimeSpan.Zero;
+        var slowestFrame = 0;
         while (ran < frames && !engine.Application.QuitRequested)
         {
+            var before = clock.Elapsed;
             engine.RunFrame(FrameTime);
             ran++;
+            var took = clock.Elapsed - before;
+            if (took > slowest)
+            {
+                slowest = took;
+                slowestFrame = ran;
+            }
+
             if (nextHash < poseHashFrames.Count && poseHashFrames[nextHash] == ran)
             {
                 engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Pose hash at frame {0}: {1}", ran, PoseHash.Of(engine)));
@@ -30,7 +42,7 @@ internal static class HeadlessRunner
             }
         }
 
-        engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Ran {0} frames ({1:0.00} s of game time) without a window.", ran, engine.Time.GameTime));
+        engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Ran {0} frames ({1:0.00} s of game time) without a window in {2:0} ms of wall time; the slowest was frame {3} at {4:0.0} ms.", ran, engine.Time.GameTime, clock.Elapsed.TotalMilliseconds, slowestFrame, slowest.TotalMilliseconds));
         if (session.Errors == 0)
         {
             return 0;

@@ -87,7 +87,7 @@ internal sealed class PhysicsBody
         collider.Body = null;
     }
 
-    /// <summary>Builds the shapes of every collider again, settles the mass properties and places the body at its frame.</summary>
+    /// <summary>Builds the shapes of every collider again, settles the mass properties, places the body at its frame and gives it the shapes.</summary>
     public void Rebuild()
     {
         Native.ClearShapes(MassInertiaUpdateMode.Preserve);
@@ -110,14 +110,35 @@ internal sealed class PhysicsBody
             }
         }
 
+        // Mass and pose first, shapes last: each shape then enters the broadphase once, where it
+        // belongs, instead of at the old pose with two more tree insertions as orientation and
+        // position follow; placing the body after its mass keeps its world inertia up to date.
+        Owner?.ApplyMass();
+        PlaceAtFrame();
         if (m_Shapes.Count > 0)
         {
             Native.AddShapes(m_Shapes, MassInertiaUpdateMode.Preserve);
+            if (Owner is null)
+            {
+                RestStaticShapes();
+            }
         }
 
-        Owner?.ApplyMass();
-        PlaceAtFrame();
         Dirty = false;
+    }
+
+    /// <summary>
+    /// A new body is awake until its first step, so its shapes join the tree as moving proxies and
+    /// the first tree update would scan every one of them. Static shapes never move on their own
+    /// (a pose set in code re-inserts them explicitly), so they are kept off that list from the start.
+    /// </summary>
+    private void RestStaticShapes()
+    {
+        var tree = m_World.DynamicTree;
+        foreach (var shape in m_Shapes)
+        {
+            tree.DeactivateProxy(shape);
+        }
     }
 
     /// <summary>Teleports the body to its frame's pose, keeping its velocity.</summary>

@@ -40,6 +40,7 @@ public sealed partial class PhysicsWorld : IDisposable
             // deterministic mode sorts them first.
             SolveMode = deterministic ? SolveMode.Deterministic : SolveMode.Regular,
         };
+        m_Native.DynamicTree.Filter = BroadphasePairs.MayCollide;
         m_Native.NarrowPhaseFilter = new CollisionFilter(m_Layers, m_Triggers, m_Native.NarrowPhaseFilter);
         m_Native.PreSubStep += OnPreSubStep;
         m_RayPre = RayPre;
@@ -47,6 +48,9 @@ public sealed partial class PhysicsWorld : IDisposable
         m_SweepPre = SweepPre;
         m_SweepPost = static result => result.Lambda > 0f;
     }
+
+    /// <summary>The Jitter world underneath, for tests that look at its broadphase.</summary>
+    internal World Native => m_Native;
 
     /// <summary>The engine this world belongs to.</summary>
     public Engine Engine { get; }

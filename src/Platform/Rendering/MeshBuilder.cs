@@ -10,12 +10,30 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class MeshBuilder
 {
-    private readonly List<Vector3> m_Positions = [];
-    private readonly List<Vector3> m_Normals = [];
-    private readonly List<Vector2> m_Uvs = [];
-    private readonly List<Color> m_Colors = [];
-    private readonly List<int> m_Triangles = [];
+    private readonly List<Vector3> m_Positions;
+    private readonly List<Vector3> m_Normals;
+    private readonly List<Vector2> m_Uvs;
+    private readonly List<Color> m_Colors;
+    private readonly List<int> m_Triangles;
     private bool m_HasColors;
+
+    /// <summary>An empty builder.</summary>
+    public MeshBuilder()
+        : this(0, 0)
+    {
+    }
+
+    /// <summary>An empty builder with room for <paramref name="vertices"/> vertices and <paramref name="indices"/> triangle indices, so a large mesh is not copied as its lists grow.</summary>
+    public MeshBuilder(int vertices, int indices)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(vertices);
+        ArgumentOutOfRangeException.ThrowIfNegative(indices);
+        m_Positions = new List<Vector3>(vertices);
+        m_Normals = new List<Vector3>(vertices);
+        m_Uvs = new List<Vector2>(vertices);
+        m_Colors = new List<Color>(vertices);
+        m_Triangles = new List<int>(indices);
+    }
 
     /// <summary>The number of vertices added so far.</summary>
     public int VertexCount => m_Positions.Count;
@@ -47,11 +65,15 @@ public sealed class MeshBuilder
         var outward = m_Normals[a] + m_Normals[b] + m_Normals[c];
         if (Vector3.Dot(face, outward) >= 0f)
         {
-            m_Triangles.AddRange([a, b, c]);
+            m_Triangles.Add(a);
+            m_Triangles.Add(b);
+            m_Triangles.Add(c);
         }
         else
         {
-            m_Triangles.AddRange([a, c, b]);
+            m_Triangles.Add(a);
+            m_Triangles.Add(c);
+            m_Triangles.Add(b);
         }
     }
 

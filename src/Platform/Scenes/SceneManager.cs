@@ -200,6 +200,9 @@ public sealed class SceneManager
             m_Engine.Lifecycle.Activate(root.SceneObject);
         }
 
+        // The scene's colliders join the physics world as part of the load, not in the first
+        // physics step: building a track's shapes is load time, and the frames that follow should show it so.
+        m_Engine.Physics.Flush();
         SceneLoaded?.Invoke(scene, mode);
     }
 

@@ -22,6 +22,9 @@ public sealed class GameOptionsParserTests
         { ["--race-type", "circuit"], new GameOptions { RaceType = RaceTypeEnum.Circuit } },
         { ["--race-type", "timeattack"], new GameOptions { RaceType = RaceTypeEnum.TimeAttack } },
         { ["--race-type", "speedtrap"], new GameOptions { RaceType = RaceTypeEnum.Speedtrap } },
+        { ["--msaa", "on"], new GameOptions { Multisampling = true } },
+        { ["--msaa", "OFF"], new GameOptions { Multisampling = false } },
+        { ["--msaa", "auto"], new GameOptions { Multisampling = null } },
     };
 
     [Theory]
@@ -63,6 +66,7 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--headless", "--pose-hash-frames", "100,x" }, "whole number")]
     [InlineData(new[] { "--headless", "--pose-hash-frames", "0" }, "above 0")]
     [InlineData(new[] { "--headless", "--pose-hash-frames", "100,1000" }, "stops after 300; raise --frames")]
+    [InlineData(new[] { "--msaa", "8x" }, "on, off or auto")]
     public void MistakesAreRefusedWithAMessageThatSaysWhatIsWanted(string[] args, string expected)
     {
         Assert.False(GameOptionsParser.TryParse(args, out _, out var error));
