@@ -33,7 +33,7 @@ internal sealed class CarWorld : IDisposable
         marks.AddComponent<MeshRenderer>();
         SkidMarks = marks.AddComponent<TavikCar_Skidmarks>();
         var smoke = Engine.CreateObject("Smoke");
-        smoke.Transform.SetParent(marks.Transform);
+        smoke.Transform.SetParent(marks.Transform, worldPositionStays: false);
         smoke.AddComponent<ParticleSystem>();
     }
 

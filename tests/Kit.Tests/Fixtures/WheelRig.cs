@@ -39,18 +39,18 @@ internal sealed class WheelRig
         body.Mass = Mass;
         body.UseGravity = gravity;
         var shell = engine.CreateObject("Body");
-        shell.Transform.SetParent(root.Transform);
+        shell.Transform.SetParent(root.Transform, worldPositionStays: false);
         var box = shell.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.8f, 0.7f, 4f);
         box.Center = new Vector3(0f, 0.65f, 0f);
         foreach (var (x, z) in new[] { (-0.8f, 1.3f), (0.8f, 1.3f), (-0.8f, -1.3f), (0.8f, -1.3f) })
         {
             var mount = engine.CreateObject("Wheel");
-            mount.Transform.SetParent(root.Transform);
+            mount.Transform.SetParent(root.Transform, worldPositionStays: false);
             mount.Transform.LocalPosition = new Vector3(x, 0.3f, z);
             var wheel = mount.AddComponent<TavikCar_Wheel>();
             var model = engine.CreateObject("Model");
-            model.Transform.SetParent(mount.Transform);
+            model.Transform.SetParent(mount.Transform, worldPositionStays: false);
             wheel.WheelModel = model;
             configure?.Invoke(wheel);
         }
