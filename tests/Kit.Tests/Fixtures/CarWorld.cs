@@ -45,6 +45,10 @@ internal sealed class CarWorld : IDisposable
 
     public IReadOnlyList<string> Warnings => Log.Messages(LogLevel.Warning);
 
+    /// <summary>A car standing on the ground (at rest height) at <paramref name="position"/>.</summary>
+    public TestCar AddCar(Vector3 position = default, float heading = 0f, Action<SceneObject>? configure = null, string name = "Car") =>
+        TestCar.Build(Engine, position + new Vector3(0f, 0.15f, 0f), heading, configure, name);
+
     public void Run(int frames)
     {
         for (var i = 0; i < frames; i++)
