@@ -8,7 +8,9 @@ namespace Tavik.TavikCar;
 /// <summary>
 /// The tyre marks of every wheel of every car, as one ring of mark sections drawn as one dynamic
 /// mesh. Wheels add sections during the physics step; the mesh is rebuilt once per frame, after all
-/// updates, and only in frames that added sections.
+/// updates, and only in frames that added sections. The mesh always holds one quad per ring slot:
+/// the drawn quads come first and the rest are collapsed to a point, so a rebuild refills the same
+/// arrays instead of making new ones every frame.
 /// </summary>
 public sealed partial class TavikCar_Skidmarks : Behaviour
 {
@@ -30,6 +32,9 @@ public sealed partial class TavikCar_Skidmarks : Behaviour
 
     /// <summary>The mesh the marks are drawn into.</summary>
     public Mesh? Mesh => m_CachedMesh;
+
+    /// <summary>How many quads the last rebuild drew; the mesh's quads after them are collapsed.</summary>
+    public int DrawnQuads { get; private set; }
 
     /// <summary>The section in ring slot <paramref name="slot"/>.</summary>
     public MarkSection Section(int slot) => skidmarks[slot];
@@ -113,28 +118,17 @@ public sealed partial class TavikCar_Skidmarks : Behaviour
 
     private void Rebuild(Mesh mesh)
     {
+        if (m_Vertices.Length != maxMarks * 4)
+        {
+            m_Vertices = new Vector3[maxMarks * 4];
+            m_Normals = new Vector3[maxMarks * 4];
+            m_Tangents = new Vector4[maxMarks * 4];
+            m_Colors = new Color[maxMarks * 4];
+            m_Uvs = new Vector2[maxMarks * 4];
+            m_Triangles = new int[maxMarks * 6];
+        }
+
         var slots = Math.Min(numMarks, maxMarks);
-        var drawn = 0;
-        for (var i = 0; i < slots; i++)
-        {
-            if (IsDrawn(skidmarks[i]))
-            {
-                drawn++;
-            }
-        }
-
-        // Once the ring is full the number of drawn sections hardly changes, so the arrays are kept
-        // while their size fits and the mesh is handed the same arrays again.
-        if (m_Vertices.Length != drawn * 4)
-        {
-            m_Vertices = new Vector3[drawn * 4];
-            m_Normals = new Vector3[drawn * 4];
-            m_Tangents = new Vector4[drawn * 4];
-            m_Colors = new Color[drawn * 4];
-            m_Uvs = new Vector2[drawn * 4];
-            m_Triangles = new int[drawn * 6];
-        }
-
         var k = 0;
         for (var i = 0; i < slots; i++)
         {
@@ -176,7 +170,12 @@ public sealed partial class TavikCar_Skidmarks : Behaviour
             k++;
         }
 
-        mesh.Clear();
+        DrawnQuads = k;
+        var rest = k > 0 ? m_Vertices[0] : Vector3.Zero;
+        Array.Fill(m_Vertices, rest, k * 4, m_Vertices.Length - (k * 4));
+        Array.Fill(m_Colors, Color.Clear, k * 4, m_Colors.Length - (k * 4));
+        Array.Fill(m_Triangles, 0, k * 6, m_Triangles.Length - (k * 6));
+
         mesh.Vertices = m_Vertices;
         mesh.Normals = m_Normals;
         mesh.Tangents = m_Tangents;

@@ -40,12 +40,13 @@ public sealed class SkidmarksTests : IDisposable
         var marks = Marks();
         var last = marks.AddSkidMark(new Vector3(0f, 0f, 0f), Vector3.UnitY, 1f, -1);
         m_Engine.RunFrame(0.02f);
-        Assert.Empty(marks.Mesh!.Triangles);
+        Assert.Equal(0, marks.DrawnQuads);
+        Assert.All(marks.Mesh!.Triangles, i => Assert.Equal(0, i));
 
         last = marks.AddSkidMark(new Vector3(0f, 0f, 1f), Vector3.UnitY, 0.5f, last);
         m_Engine.RunFrame(0.02f);
         var mesh = marks.Mesh!;
-        Assert.Equal(6, mesh.Triangles.Length);
+        Assert.Equal(1, marks.DrawnQuads);
 
         // The strip's first section takes the edges of the second, so its quad has no length.
         Assert.Equal(mesh.Vertices[0], mesh.Vertices[2]);
@@ -54,30 +55,41 @@ public sealed class SkidmarksTests : IDisposable
         marks.AddSkidMark(new Vector3(0f, 0f, 2f), Vector3.UnitY, 0.25f, last);
         m_Engine.RunFrame(0.02f);
         mesh = marks.Mesh!;
-        Assert.Equal(8, mesh.Vertices.Length);
-        Assert.Equal([0, 2, 1, 2, 3, 1, 4, 6, 5, 6, 7, 5], mesh.Triangles);
+        Assert.Equal(2, marks.DrawnQuads);
+        Assert.Equal([0, 2, 1, 2, 3, 1, 4, 6, 5, 6, 7, 5, 0, 0, 0], mesh.Triangles.Take(15));
 
         // Heading +z on flat ground, the left edge (cross of travel and normal) lies at -x, lifted by the ground offset.
         Assert.Equal(new Vector3(-0.1375f, 0.02f, 1f), mesh.Vertices[4]);
         Assert.Equal(new Vector3(0.1375f, 0.02f, 1f), mesh.Vertices[5]);
         Assert.Equal(new Vector3(-0.1375f, 0.02f, 2f), mesh.Vertices[6]);
         Assert.Equal(new Vector3(-1f, 0f, 0f), new Vector3(mesh.Tangents[6].X, mesh.Tangents[6].Y, mesh.Tangents[6].Z));
-        Assert.Equal([0.5f, 0.5f, 0.25f, 0.25f], mesh.Colors.Skip(4).Select(c => c.A));
+        Assert.Equal([0.5f, 0.5f, 0.25f, 0.25f, 0f], mesh.Colors.Skip(4).Take(5).Select(c => c.A));
         Assert.All(mesh.Colors, c => Assert.Equal((0f, 0f, 0f), (c.R, c.G, c.B)));
+
+        // The unused quads are collapsed onto the first vertex, so they neither draw nor widen the bounds.
+        Assert.Equal(4096, mesh.Vertices.Length);
+        Assert.All(mesh.Vertices.Skip(8), v => Assert.Equal(mesh.Vertices[0], v));
         Assert.Equal(new Vector2(1f, 1f), mesh.Uvs[7]);
     }
 
     [Fact]
-    public void TheMeshIsRebuiltOnlyInFramesThatAddedSections()
+    public void TheMeshIsRebuiltOnlyInFramesThatAddedSectionsAndIntoTheSameArrays()
     {
         var marks = Marks();
         var last = marks.AddSkidMark(Vector3.Zero, Vector3.UnitY, 1f, -1);
         marks.AddSkidMark(Vector3.UnitZ, Vector3.UnitY, 1f, last);
         m_Engine.RunFrame(0.02f);
         var version = marks.Mesh!.Version;
+        var vertices = marks.Mesh.Vertices;
         m_Engine.RunFrame(0.02f);
         m_Engine.RunFrame(0.02f);
         Assert.Equal(version, marks.Mesh!.Version);
+
+        marks.AddSkidMark(2f * Vector3.UnitZ, Vector3.UnitY, 1f, last + 1);
+        m_Engine.RunFrame(0.02f);
+        Assert.NotEqual(version, marks.Mesh.Version);
+        Assert.Same(vertices, marks.Mesh.Vertices);
+        Assert.Equal(2, marks.DrawnQuads);
     }
 
     [Fact]
@@ -94,6 +106,7 @@ public sealed class SkidmarksTests : IDisposable
         Assert.Equal([-1, 0, 2, 4], Enumerable.Range(0, 4).Select(i => marks.Section(2 * i).lastIndex));
         Assert.Equal([-1, 1, 3, 5], Enumerable.Range(0, 4).Select(i => marks.Section((2 * i) + 1).lastIndex));
         m_Engine.RunFrame(0.02f);
+        Assert.Equal(6, marks.DrawnQuads);
         Assert.All(marks.Mesh!.Vertices, v => Assert.InRange(MathF.Abs(v.X), 0.86f, 1.14f));
     }
 
@@ -111,8 +124,8 @@ public sealed class SkidmarksTests : IDisposable
 
         // A section is drawn while its predecessor's index is above numMarks - maxMarks, so the
         // quad onto the oldest section (slot 1 onto slot 0) is already left out.
-        Assert.Equal(1022 * 4, marks.Mesh!.Vertices.Length);
-        Assert.Contains(marks.Mesh.Vertices, v => MathF.Abs(v.Z - 0.1f) < 1e-4f);
+        Assert.Equal(1022, marks.DrawnQuads);
+        Assert.Contains(marks.Mesh!.Vertices, v => MathF.Abs(v.Z - 0.1f) < 1e-4f);
 
         Assert.Equal(1024, marks.AddSkidMark(new Vector3(0f, 0f, 102.4f), Vector3.UnitY, 1f, last));
         Assert.Equal(new Vector3(0f, 0.02f, 102.4f), marks.Section(0).pos);
@@ -120,8 +133,8 @@ public sealed class SkidmarksTests : IDisposable
         m_Engine.RunFrame(0.02f);
 
         // Slot 0 now continues the strip from slot 1023; nothing draws onto slot 1 any more.
-        Assert.Equal(1022 * 4, marks.Mesh!.Vertices.Length);
-        Assert.Contains(marks.Mesh.Vertices, v => MathF.Abs(v.Z - 102.4f) < 1e-3f);
+        Assert.Equal(1022, marks.DrawnQuads);
+        Assert.Contains(marks.Mesh!.Vertices, v => MathF.Abs(v.Z - 102.4f) < 1e-3f);
         Assert.DoesNotContain(marks.Mesh.Vertices, v => MathF.Abs(v.Z - 0.1f) < 1e-4f);
         Assert.Equal(1025, marks.numMarks);
     }
