@@ -113,9 +113,7 @@ public sealed partial class TavikCar_Wheel
         var longitudinal = CalcLongitudinalForce(Fz, s * maxSlip);
         if (slip < -0.8f)
         {
-            var speed = localVelo.Length();
-            var against = speed > 0f ? -localVelo / speed : Vector3.Zero;
-            return against * (MathF.Abs(w / s * lateral) + MathF.Abs(u / s * longitudinal));
+            return -SafeNormalize(localVelo) * (MathF.Abs(w / s * lateral) + MathF.Abs(u / s * longitudinal));
         }
 
         return (Vector3.UnitX * (w / s * lateral)) + (new Vector3(0f, -groundNormal.Z, groundNormal.Y) * (u / s * longitudinal));

@@ -238,6 +238,50 @@ public sealed class EngineTests : IDisposable
     }
 
     [Fact]
+    public void TheTurboFillsWithThrottleInTheBoostBandAndEmptiesOnTheBrake()
+    {
+        var car = Lifted();
+        car.Engine.m_IsAuto = false;
+        car.Driver.Throttle = 1f;
+        m_World.RunSeconds(1f);
+
+        // Free wheels hold the engine on its throttle floor, 4000 to 4249 rpm: about 0.64 a second.
+        Assert.InRange(car.Engine.TurboFill, 0.6f, 0.68f);
+        m_World.RunSeconds(2f);
+        Assert.Equal(1f, car.Engine.TurboFill);
+
+        car.Driver.Throttle = 0f;
+        car.Driver.Brake = 1f;
+        m_World.Run(2);
+        Assert.Equal(0f, car.Engine.TurboFill);
+    }
+
+    [Fact]
+    public void BrakingInSecondOrAboveShowsABackfireThenBlocksTheNextForFiveSeconds()
+    {
+        var exhaust = m_World.Engine.CreateObject("Backfire");
+        exhaust.SetActive(false);
+        var car = m_World.AddCar(configure: root => root.GetComponent<TavikCar_Setup>()!.MiscFX.ExhaustBackfire = exhaust);
+        m_World.RunSeconds(1f);
+        car.Engine.m_IsAuto = false;
+        car.Engine.CurrentGear = 3;
+        car.Driver.Brake = 1f;
+        var shown = new List<bool>();
+        for (var i = 0; i < 400; i++)
+        {
+            m_World.Run(1);
+            shown.Add(exhaust.ActiveSelf);
+        }
+
+        // One flash of 0.1 to 0.6 s, then nothing for the five seconds of the block, then the next.
+        var first = shown.IndexOf(true);
+        var length = shown.Skip(first).TakeWhile(s => s).Count();
+        Assert.InRange(length * CarWorld.Step, 0.08f, 0.62f);
+        var next = shown.IndexOf(true, first + length);
+        Assert.InRange((next - first) * CarWorld.Step, 5f, 5.7f);
+    }
+
+    [Fact]
     public void TotalSlipIsTheMeanSlipSpeedOfAllWheels()
     {
         var car = m_World.AddCar();

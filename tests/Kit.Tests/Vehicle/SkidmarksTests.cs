@@ -73,6 +73,21 @@ public sealed class SkidmarksTests : IDisposable
     }
 
     [Fact]
+    public void ASectionLaidWhereTheLastOneLiesGivesAFlatQuadNotNaN()
+    {
+        // A wheel spinning on the spot lays every section at the same point.
+        var marks = Marks();
+        var last = marks.AddSkidMark(Vector3.Zero, Vector3.UnitY, 1f, -1);
+        last = marks.AddSkidMark(Vector3.Zero, Vector3.UnitY, 1f, last);
+        marks.AddSkidMark(Vector3.Zero, Vector3.UnitY, 1f, last);
+        m_Engine.RunFrame(0.02f);
+
+        Assert.Equal(2, marks.DrawnQuads);
+        Assert.All(marks.Mesh!.Vertices, v => Assert.Equal(new Vector3(0f, 0.02f, 0f), v));
+        Assert.All(marks.Mesh.Tangents.Take(8), t => Assert.True(float.IsFinite(t.X) && float.IsFinite(t.Z)));
+    }
+
+    [Fact]
     public void TheMeshIsRebuiltOnlyInFramesThatAddedSectionsAndIntoTheSameArrays()
     {
         var marks = Marks();
