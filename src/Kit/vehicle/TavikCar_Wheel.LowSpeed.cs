@@ -44,7 +44,7 @@ public sealed partial class TavikCar_Wheel
             // the slip curves give no force at zero slip, so the strut leaning on a car at rest
             // would otherwise push it along a little every other step.
             var holdAlong = MathF.Abs(CalcLongitudinalForce(normalForce, maxSlip)) * wheelGrip;
-            var holdAcross = MathF.Abs(CalcLateralForce(normalForce, maxAngle)) * wheelGrip;
+            var holdAcross = MathF.Abs(LateralForce(normalForce, maxAngle)) * wheelGrip;
             return rest + (along * Math.Clamp(stopAlong, -holdAlong, holdAlong)) + (across * Math.Clamp(stopAcross, -holdAcross, holdAcross));
         }
 

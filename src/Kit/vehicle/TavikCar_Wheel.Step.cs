@@ -93,12 +93,14 @@ public sealed partial class TavikCar_Wheel
         var frictionStep = totalFrictionTorque * deltaTime * k / totalInertia;
         var target = maxSteeringAngle * steering;
         var sum = Vector3.Zero;
+        var wheelRotation = Transform.Rotation;
+        UpdateCamber();
         for (var i = 0; i < slipRes; i++)
         {
             var angle = oldAngle + ((float)i / slipRes * (target - oldAngle));
             localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * Rotation.Deg2Rad);
             inverseLocalRotation = Quaternion.Inverse(localRotation);
-            right = Transform.TransformDirection(Vector3.Transform(Vector3.UnitX, localRotation));
+            right = Vector3.Transform(Vector3.Transform(Vector3.UnitX, localRotation), wheelRotation);
             groundCalc = Vector3.Dot(right, groundNormal);
             rightNormal = right - (groundNormal * groundCalc);
             forwardNormal = Vector3.Cross(rightNormal, groundNormal);
@@ -112,7 +114,7 @@ public sealed partial class TavikCar_Wheel
             angularVelocity = MathF.Abs(angularVelocity) > frictionStep
                 ? angularVelocity - (MathF.Sign(angularVelocity) * frictionStep)
                 : 0f;
-            sum += Transform.TransformDirection(Vector3.Transform(force, localRotation));
+            sum += Vector3.Transform(Vector3.Transform(force, localRotation), wheelRotation);
         }
 
         longitunalSlipVelo = MathF.Abs((angularVelocity * radius) - Vector3.Dot(wheelVelo, forwardNormal));

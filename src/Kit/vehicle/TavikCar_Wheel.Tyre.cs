@@ -45,7 +45,17 @@ public sealed partial class TavikCar_Wheel
     /// <summary>The lateral tyre force (N) for a load <paramref name="Fz"/> (N) and a slip angle in radians.</summary>
     public float CalcLateralForce(float Fz, float slipAngle)
     {
-        camberAngle = Rotation.Angle(Transform.Up, Transform.Root.Up);
+        UpdateCamber();
+        return LateralForce(Fz, slipAngle);
+    }
+
+    /// <summary>The angle in degrees between this wheel's up and its car's up.</summary>
+    private void UpdateCamber() => camberAngle = Rotation.Angle(Transform.Up, Transform.Root.Up);
+
+    // The lateral curve at the camber last measured: within one step the wheel does not move, so the
+    // step measures it once instead of for every sub-step.
+    private float LateralForce(float Fz, float slipAngle)
+    {
         if (!(Fz > 0f))
         {
             return 0f;
@@ -109,7 +119,7 @@ public sealed partial class TavikCar_Wheel
             return Vector3.Zero;
         }
 
-        var lateral = CalcLateralForce(Fz, s * maxAngle);
+        var lateral = LateralForce(Fz, s * maxAngle);
         var longitudinal = CalcLongitudinalForce(Fz, s * maxSlip);
         if (slip < -0.8f)
         {

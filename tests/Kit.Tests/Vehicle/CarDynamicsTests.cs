@@ -193,6 +193,9 @@ public sealed class CarDynamicsTests : IDisposable
             // Each wheel continues its own strip: its last section follows on from one a step's travel behind.
             var last = m_World.SkidMarks.Section(wheel.m_LastSkid % 1024);
             Assert.NotEqual(-1, last.lastIndex);
+
+            // The mark is as dark as the wheel slips.
+            Assert.Equal(MathF.Min(MathF.Abs(wheel.slipRatio), 1f), last.intensity);
             Assert.InRange(Vector3.Distance(last.pos, m_World.SkidMarks.Section(last.lastIndex % 1024).pos), 0.05f, 0.6f);
         }
 
