@@ -233,7 +233,7 @@ public sealed partial class TavikCar_Engine : Behaviour
         var friction = share * MathF.Abs(ratio) * frictionT;
         foreach (var wheel in wheels)
         {
-            if (wheel.isPowered && !isClutch && powered > 0)
+            if (wheel.isPowered && !isClutch)
             {
                 LimitSpin(data, wheel);
                 lockingTorque = (avgSpin - wheel.angularVelocity) * data.DifferentialLock;
