@@ -39,16 +39,7 @@ public sealed class TavikCar_Setup : Behaviour
     public void updateVehicleConfig()
     {
         ApplyCenterOfMassAndWheelBase();
-        if (CarMass < 1f)
-        {
-            CarMass = 1f;
-        }
-
-        if (vehicleRbody != null)
-        {
-            vehicleRbody.Mass = CarMass;
-        }
-
+        ApplyMass();
         foreach (var wheel in Wheels)
         {
             if (wheel != null)
@@ -85,6 +76,10 @@ public sealed class TavikCar_Setup : Behaviour
 
         if (vehicleRbody != null)
         {
+            // The tensor is fixed once scaled, so it is taken at the car's own mass: scaling one
+            // worked out at the body's template mass would leave a 1 kg box's inertia on a 1000 kg
+            // car, and it would tip over at the first bump.
+            ApplyMass();
             vehicleRbody.InertiaTensor *= CarInteria;
         }
 
@@ -115,6 +110,19 @@ public sealed class TavikCar_Setup : Behaviour
             var local = Transform.InverseTransformDirection(velocity);
             var drag = local * Vector3.Abs(local) * -2f * AeroDynamicsData.AirFrictionCoef;
             vehicleRbody.AddForce(Transform.TransformDirection(drag));
+        }
+    }
+
+    private void ApplyMass()
+    {
+        if (CarMass < 1f)
+        {
+            CarMass = 1f;
+        }
+
+        if (vehicleRbody != null)
+        {
+            vehicleRbody.Mass = CarMass;
         }
     }
 

@@ -28,6 +28,18 @@ public sealed class CarDynamicsTests : IDisposable
     }
 
     [Fact]
+    public void ACarWhoseTemplateBodyWeighsOneKilogramStillStandsAndCorners()
+    {
+        var car = m_World.AddCar(configure: root => root.GetComponent<Platform.Physics.RigidBody>()!.Mass = 1f);
+        m_World.RunSeconds(2f);
+        HoldSpeed(car, 15f, steer: 0.3f);
+        m_World.RunSeconds(10f);
+
+        Assert.True(car.Root.Transform.Up.Y > 0.98f, $"up {car.Root.Transform.Up}");
+        Assert.Equal(15f, car.Body.Velocity.Length(), 1f);
+    }
+
+    [Fact]
     public void TheWheelsShareTheWeightByTheCentreOfMass()
     {
         var car = m_World.AddCar();

@@ -35,6 +35,24 @@ public sealed class SetupTests : IDisposable
         Assert.Equal(expected.Z, body.InertiaTensor.Z, 1e-5f);
     }
 
+    [Fact]
+    public void TheInertiaIsTakenAtTheCarsMassWhateverMassTheTemplateBodyHad()
+    {
+        var (_, body, _) = Chassis(s =>
+        {
+            s.CarMass = 1300f;
+            s.CarInteria = 1.5f;
+        });
+        Assert.Equal(1f, body.Mass);
+        m_World.Run(1);
+
+        // The 1.8 x 1 x 4 m box at 1300 kg about the set centre of mass, times 1.5.
+        var expected = new Vector3((1f + 16f) / 12f + 0.25f, (3.24f + 16f) / 12f + 0.09f, (3.24f + 1f) / 12f + 0.16f) * 1300f * 1.5f;
+        Assert.Equal(expected.X, body.InertiaTensor.X, 0.5f);
+        Assert.Equal(expected.Y, body.InertiaTensor.Y, 0.5f);
+        Assert.Equal(expected.Z, body.InertiaTensor.Z, 0.5f);
+    }
+
     [Theory]
     [InlineData(DriveEnum.FWD, true, true)]
     [InlineData(DriveEnum.RWD, false, true)]
