@@ -45,7 +45,7 @@ public class CarPhysicsBenchmarks : IDisposable
             }
         }
 
-        var marks = engine.CreateObject(VehicleNames.SkidMarks);
+        var marks = engine.CreateObject(SceneContract.SkidMarksObject);
         marks.AddComponent<MeshFilter>();
         marks.AddComponent<TavikCar_Skidmarks>();
         Child(marks, "Smoke", Vector3.Zero).AddComponent<ParticleSystem>();
@@ -125,8 +125,8 @@ public class CarPhysicsBenchmarks : IDisposable
         box.Center = new Vector3(0f, 0.65f, 0f);
         var setup = root.AddComponent<TavikCar_Setup>();
         setup.CarMass = 1300f;
-        setup.CenterOfMass = Child(root, VehicleNames.CenterOfMass, new Vector3(0f, 0.45f, 0.2f)).Transform;
-        setup.SkidmarkObjectName = VehicleNames.SkidMarks;
+        setup.CenterOfMass = Child(root, SceneContract.CenterOfMassObject, new Vector3(0f, 0.45f, 0.2f)).Transform;
+        setup.SkidmarkObjectName = SceneContract.SkidMarksObject;
         setup.EngineData.EngineMaxTorque = 300f;
         setup.EngineData.LimitEngineSpeed = true;
         setup.EngineData.LimitSpeedTo = 70f;

@@ -5,6 +5,7 @@ using Platform.Diagnostics;
 using Platform.Effects;
 using Platform.Physics;
 using Platform.Rendering;
+using Tavik;
 using Tavik.TavikCar;
 
 namespace Kit.Tests.Fixtures;
@@ -28,7 +29,7 @@ internal sealed class CarWorld : IDisposable
         box.Size = new Vector3(2000f, 1f, 2000f);
         box.Center = new Vector3(0f, -0.5f, 0f);
 
-        var marks = Engine.CreateObject(VehicleNames.SkidMarks);
+        var marks = Engine.CreateObject(SceneContract.SkidMarksObject);
         marks.AddComponent<MeshFilter>();
         marks.AddComponent<MeshRenderer>();
         SkidMarks = marks.AddComponent<TavikCar_Skidmarks>();

@@ -76,12 +76,12 @@ internal sealed class TestCar
         box.Size = new Vector3(1.8f, 0.7f, 4.2f);
         box.Center = new Vector3(0f, MountHeight + 0.35f, 0f);
 
-        var centre = Child(root, VehicleNames.CenterOfMass, CenterOfMassPosition);
+        var centre = Child(root, SceneContract.CenterOfMassObject, CenterOfMassPosition);
         var setup = root.AddComponent<TavikCar_Setup>();
         setup.CarMass = Mass;
         setup.CenterOfMass = centre.Transform;
         setup.Drive = DriveEnum.RWD;
-        setup.SkidmarkObjectName = VehicleNames.SkidMarks;
+        setup.SkidmarkObjectName = SceneContract.SkidMarksObject;
         setup.EngineData.EngineMaxTorque = 300f;
 
         root.AddComponent<TavikCar_Engine>();

@@ -92,7 +92,7 @@ public sealed class SetupTests : IDisposable
     [Fact]
     public void EveryWheelGetsTheSharedMarksAndASmokeEmitterOfItsOwn()
     {
-        var (_, _, wheels) = Chassis(s => s.SkidmarkObjectName = VehicleNames.SkidMarks);
+        var (_, _, wheels) = Chassis(s => s.SkidmarkObjectName = SceneContract.SkidMarksObject);
         m_World.Run(1);
 
         var smokes = wheels.Select(w => w.SkidSmoke).ToArray();
@@ -204,7 +204,7 @@ public sealed class SetupTests : IDisposable
         var shell = m_World.Engine.CreateObject("Body");
         shell.Transform.SetParent(root.Transform, worldPositionStays: false);
         shell.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1f, 4f);
-        var centre = m_World.Engine.CreateObject(VehicleNames.CenterOfMass);
+        var centre = m_World.Engine.CreateObject(SceneContract.CenterOfMassObject);
         centre.Transform.SetParent(root.Transform, worldPositionStays: false);
         centre.Transform.LocalPosition = new Vector3(0f, 0.4f, 0.3f);
         var setup = root.AddComponent<TavikCar_Setup>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
+using Tavik;
 using Tavik.TavikCar;
 
 namespace Kit.Tests.Vehicle;
@@ -169,7 +170,7 @@ public sealed class SkidmarksTests : IDisposable
 
     private TavikCar_Skidmarks Marks()
     {
-        var marks = m_Engine.CreateObject(VehicleNames.SkidMarks);
+        var marks = m_Engine.CreateObject(SceneContract.SkidMarksObject);
         marks.AddComponent<MeshFilter>();
         return marks.AddComponent<TavikCar_Skidmarks>();
     }

@@ -37,6 +37,12 @@ public static class SceneContract
     /// <summary>The child of a car's <see cref="RacerTagObject"/> with the label of the racer's place.</summary>
     public const string RacerTagPlaceObject = "Place";
 
+    /// <summary>The child of a car whose local position the car setup makes the body's centre of mass.</summary>
+    public const string CenterOfMassObject = "CenterOfMass";
+
+    /// <summary>The one object of a race scene that carries the shared skid-mark mesh and the tyre-smoke emitter, named by every car's setup.</summary>
+    public const string SkidMarksObject = "_SkidMarks";
+
     /// <summary>The tag of the player's car.</summary>
     public const string PlayerTag = "Player";
 
