@@ -15,7 +15,7 @@ internal static class CarBodyMesh
     private const float PillarThickness = 0.07f;
 
     /// <summary>The body's edges in paint: everything but the wheel wells and the floor.</summary>
-    public static bool IsPainted(int edge) => edge is >= 2 and <= 8;
+    public static bool IsPainted(int edge) => edge >= 2 && edge <= CarShell.BodyPoints - 4;
 
     /// <summary>Builds the painted shell of <paramref name="shell"/>.</summary>
     public static Mesh Paint(CarShell shell)

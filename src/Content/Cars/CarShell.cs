@@ -12,7 +12,7 @@ namespace Content.Cars;
 internal sealed class CarShell
 {
     /// <summary>Points of a body section; see <see cref="BodySection"/> for their order.</summary>
-    public const int BodyPoints = 12;
+    public const int BodyPoints = 16;
 
     /// <summary>Points of a cabin section: belt, side-window top and roof edge on each side.</summary>
     public const int CabinPoints = 6;
@@ -122,8 +122,9 @@ internal sealed class CarShell
     /// <summary>
     /// The body's outline at <paramref name="z"/>, clockwise seen from behind: the floor's left edge,
     /// up the inner wall of the left wheel well and out under the arch, up the side past the waist
-    /// and the shoulder, across the top, and down the right side the same way back to the floor.
-    /// Away from the wheels the well's corners fold onto the floor.
+    /// and the shoulder, over the wing and in across the bonnet or deck, and down the right side the
+    /// same way back to the floor. Away from the wheels the well's corners fold onto the floor and
+    /// the wing lies level with the bonnet.
     /// </summary>
     public LoftSection BodySection(float z)
     {
@@ -131,14 +132,15 @@ internal sealed class CarShell
         var half = HalfWidthAt(z);
         var floor = FloorAt(z);
         var arch = ArchAt(z);
-        var top = TopAt(z);
+        var top = MathF.Max(TopAt(z), floor + 0.05f);
         var track = z > (size.FrontAxle + size.RearAxle) / 2f ? size.FrontTrack : size.RearTrack;
         var well = MathF.Min((track / 2f) - (size.WheelWidth / 2f) - 0.05f, half - 0.1f);
         var waist = MathF.Max(floor + ((top - floor) * 0.45f), arch + 0.02f);
 
-        // Where an arch rises above the bonnet, the wings stand proud of it as they do on low cars.
-        var shoulder = MathF.Max(MathF.Max(top - 0.07f, arch + 0.06f), waist + 0.02f);
-        var crown = MathF.Max(top, floor + 0.05f);
+        // Where an arch rises above the bonnet, the wing stands proud of it over the whole well, as on low cars.
+        var wing = MathF.Max(top, arch + 0.03f);
+        var shoulder = MathF.Max(MathF.Max(top - 0.07f, wing + 0.03f), waist + 0.02f);
+        var wingInner = MathF.Min(well - 0.03f, half - 0.2f);
         Vector2[] left =
         [
             new(-well, floor),
@@ -146,7 +148,9 @@ internal sealed class CarShell
             new(-(half - 0.04f), arch),
             new(-half, waist),
             new(-(half - 0.05f), shoulder),
-            new(-(half - 0.16f), crown),
+            new(-(half - 0.16f), wing),
+            new(-wingInner, wing),
+            new(-(wingInner - 0.12f), top),
         ];
         var points = new Vector2[BodyPoints];
         for (var i = 0; i < left.Length; i++)

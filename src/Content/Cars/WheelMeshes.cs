@@ -12,7 +12,7 @@ namespace Content.Cars;
 /// </summary>
 internal static class WheelMeshes
 {
-    private const int Segments = 18;
+    private const int Segments = 16;
 
     private static readonly Color s_Rubber = new(0.07f, 0.07f, 0.075f);
     private static readonly Color s_Disk = new(0.5f, 0.5f, 0.52f);
@@ -58,9 +58,9 @@ internal static class WheelMeshes
         var builder = new MeshBuilder();
         const float Half = 0.014f;
         var hat = radius * 0.45f;
-        Lathe.Turn(builder, [new(-Half, hat), new(-Half, radius), new(Half, radius), new(Half, hat)], 16, s_Disk);
-        Lathe.Turn(builder, [new(-Half - 0.015f, 0f), new(-Half - 0.015f, hat * 0.9f), new(-Half, hat)], 16, s_Hat);
-        Lathe.Turn(builder, [new(Half, hat), new(Half + 0.015f, hat * 0.9f), new(Half + 0.015f, 0f)], 16, s_Hat);
+        Lathe.Turn(builder, [new(-Half, hat), new(-Half, radius), new(Half, radius), new(Half, hat)], 12, s_Disk);
+        Lathe.Turn(builder, [new(-Half - 0.015f, 0f), new(-Half - 0.015f, hat * 0.9f), new(-Half, hat)], 12, s_Hat);
+        Lathe.Turn(builder, [new(Half, hat), new(Half + 0.015f, hat * 0.9f), new(Half + 0.015f, 0f)], 12, s_Hat);
         return builder.Build($"BrakeDisk{radius:0.000}");
     }
 
@@ -101,7 +101,7 @@ internal static class WheelMeshes
     private static void Hub(MeshBuilder builder, WheelShape shape)
     {
         var face = shape.SpokePlane;
-        Blocks.Tube(builder, new Vector3(face - 0.03f, 0f, 0f), new Vector3(face + 0.02f, 0f, 0f), 0.065f, 10, shape.Rim);
-        Blocks.Tube(builder, new Vector3(face + 0.02f, 0f, 0f), new Vector3(face + 0.03f, 0f, 0f), 0.03f, 8, s_Hat);
+        Blocks.Tube(builder, new Vector3(face - 0.03f, 0f, 0f), new Vector3(face + 0.02f, 0f, 0f), 0.065f, 8, shape.Rim);
+        Blocks.Tube(builder, new Vector3(face + 0.02f, 0f, 0f), new Vector3(face + 0.03f, 0f, 0f), 0.03f, 6, s_Hat);
     }
 }
