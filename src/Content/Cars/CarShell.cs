@@ -14,9 +14,6 @@ internal sealed class CarShell
     /// <summary>Points of a body section; see <see cref="BodySection"/> for their order.</summary>
     public const int BodyPoints = 16;
 
-    /// <summary>Points of a cabin section: belt, side-window top and roof edge on each side.</summary>
-    public const int CabinPoints = 6;
-
     // How far in from the ends the plan and the floor start to round off.
     private const float EndRounding = 0.45f;
     private const float CabinInset = 0.12f;

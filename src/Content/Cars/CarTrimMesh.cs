@@ -114,11 +114,11 @@ internal static class CarTrimMesh
         var half = shell.HalfWidthAt(front) - 0.45f;
         if (top > bottom + 0.04f)
         {
-            Blocks.Box(builder, new Vector3(0f, (top + bottom) / 2f, front + 0.005f), new Vector3(half * 2f, top - bottom, 0.03f), s_Grille);
+            Blocks.Box(builder, new Vector3(0f, (top + bottom) / 2f, front - 0.005f), new Vector3(half * 2f, top - bottom, 0.03f), s_Grille);
         }
 
-        // A low intake in the bumper, which every car has to cool its brakes and radiator.
-        Blocks.Box(builder, new Vector3(0f, shell.FloorAt(front) + 0.09f, front + 0.045f), new Vector3(half * 1.6f, 0.07f, 0.02f), s_Grille);
+        // A low intake in the bumper, which every car has to cool its brakes and radiator; the plate stands in front of it.
+        Blocks.Box(builder, new Vector3(0f, shell.FloorAt(front) + 0.09f, front + 0.042f), new Vector3(half * 1.6f, 0.07f, 0.01f), s_Grille);
     }
 
     private static void Sills(MeshBuilder builder, CarShell shell, Color color)

@@ -12,7 +12,7 @@ namespace Content.Cars;
 /// </summary>
 internal static class WheelMeshes
 {
-    private const int Segments = 16;
+    private const int Segments = 14;
 
     private static readonly Color s_Rubber = new(0.07f, 0.07f, 0.075f);
     private static readonly Color s_Disk = new(0.5f, 0.5f, 0.52f);
@@ -52,15 +52,13 @@ internal static class WheelMeshes
         return builder.Build($"WheelBlur{shape.Radius:0.00}x{shape.Spokes}");
     }
 
-    /// <summary>The brake disc: a flat ring round a darker hat, the same from both sides.</summary>
+    /// <summary>The brake disc: a flat plate through a darker hat, the same from both sides.</summary>
     public static Mesh Disk(float radius)
     {
         var builder = new MeshBuilder();
         const float Half = 0.014f;
-        var hat = radius * 0.45f;
-        Lathe.Turn(builder, [new(-Half, hat), new(-Half, radius), new(Half, radius), new(Half, hat)], 12, s_Disk);
-        Lathe.Turn(builder, [new(-Half - 0.015f, 0f), new(-Half - 0.015f, hat * 0.9f), new(-Half, hat)], 12, s_Hat);
-        Lathe.Turn(builder, [new(Half, hat), new(Half + 0.015f, hat * 0.9f), new(Half + 0.015f, 0f)], 12, s_Hat);
+        Lathe.Turn(builder, [new(-Half, 0f), new(-Half, radius), new(Half, radius), new(Half, 0f)], 12, s_Disk);
+        Blocks.Tube(builder, new Vector3(-Half - 0.015f, 0f, 0f), new Vector3(Half + 0.015f, 0f, 0f), radius * 0.45f, 8, s_Hat);
         return builder.Build($"BrakeDisk{radius:0.000}");
     }
 
@@ -75,7 +73,7 @@ internal static class WheelMeshes
         return builder.Build("BrakeCaliper");
     }
 
-    // The tyre's section from the inner bead, over the shoulder and the tread, down to the outer bead.
+    // The tyre's section from the inner bead, over the tread, down to the outer bead.
     private static void Tyre(MeshBuilder builder, WheelShape shape, int segments)
     {
         var half = shape.Width / 2f;
@@ -84,8 +82,8 @@ internal static class WheelMeshes
         var wall = outer - rim;
         Lathe.Turn(builder,
         [
-            new(-0.82f * half, rim), new(-half, rim + (0.45f * wall)), new(-half, outer - (0.22f * wall)), new(-0.82f * half, outer),
-            new(0.82f * half, outer), new(half, outer - (0.22f * wall)), new(half, rim + (0.45f * wall)), new(0.82f * half, rim),
+            new(-0.82f * half, rim), new(-half, rim + (0.5f * wall)), new(-0.86f * half, outer),
+            new(0.86f * half, outer), new(half, rim + (0.5f * wall)), new(0.82f * half, rim),
         ], segments, s_Rubber);
     }
 
@@ -101,7 +99,6 @@ internal static class WheelMeshes
     private static void Hub(MeshBuilder builder, WheelShape shape)
     {
         var face = shape.SpokePlane;
-        Blocks.Tube(builder, new Vector3(face - 0.03f, 0f, 0f), new Vector3(face + 0.02f, 0f, 0f), 0.065f, 8, shape.Rim);
-        Blocks.Tube(builder, new Vector3(face + 0.02f, 0f, 0f), new Vector3(face + 0.03f, 0f, 0f), 0.03f, 6, s_Hat);
+        Blocks.Tube(builder, new Vector3(face - 0.03f, 0f, 0f), new Vector3(face + 0.025f, 0f, 0f), 0.065f, 8, shape.Rim);
     }
 }

@@ -41,9 +41,9 @@ public sealed class CarLookTests : IDisposable
             Assert.Equal(wheel.IsFront ? size.FrontAxle : size.RearAxle, centre.Z, 3);
             Assert.True(wheel.IsFront ? centre.Z > 0.5f : centre.Z < -0.5f, $"{wheel.Wheel.Name} is not on its axle's half of the car.");
 
-            // The tyre touches the ground under its centre and stays inside the body's width.
+            // The tyre touches the ground under its centre (to within the sag of its facets) and stays inside the body's width.
             var (min, max) = MeshOf(wheel.Model).Bounds;
-            Assert.Equal(0f, centre.Y + min.Y, 2);
+            Assert.InRange(centre.Y + min.Y, -0.001f, 0.01f);
             Assert.True(MathF.Abs(centre.X) + MathF.Max(-min.X, max.X) <= size.Width / 2f, $"{wheel.Wheel.Name} sticks out of the body.");
             Assert.True(size.WheelRadius < size.ArchRadius, "The arch does not clear the tyre.");
         }
