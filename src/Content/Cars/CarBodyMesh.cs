@@ -90,7 +90,8 @@ internal static class CarBodyMesh
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Blocks.Box(builder, new Vector3(side * (half + 0.1f), height, z), Rotation.Euler(0f, side * -8f, 0f), new Vector3(0.17f, 0.1f, 0.09f), color);
-            Blocks.Box(builder, new Vector3(side * (half + 0.02f), height - 0.03f, z), new Vector3(0.06f, 0.04f, 0.05f), color);
+            // The arm reaches in to the glass, which leans inwards as it rises.
+            Blocks.Box(builder, new Vector3(side * (half - 0.02f), height - 0.03f, z), new Vector3(0.14f, 0.04f, 0.05f), color);
         }
     }
 
