@@ -49,12 +49,22 @@ internal static class CarBodyMesh
         return builder.Build(shell.Look.Name + "Glass");
     }
 
-    /// <summary>The bonnet's slope at <paramref name="z"/> as a pitch in degrees (positive when it falls towards the nose).</summary>
-    public static float SlopeAt(CarShell shell, float z)
+    /// <summary>Where a bonnet scoop sits: behind the front axle, tipped to lie along the bonnet.</summary>
+    public static (Vector3 Centre, Quaternion Rotation) ScoopPose(CarShell shell)
     {
         ArgumentNullException.ThrowIfNull(shell);
+        var z = shell.WindscreenBaseZ + ((shell.Look.Size.FrontAxle - shell.WindscreenBaseZ) * 0.35f);
         var rise = shell.TopAt(z + 0.2f) - shell.TopAt(z - 0.2f);
-        return -MathF.Atan2(rise, 0.4f) * Rotation.Rad2Deg;
+        var pitch = -MathF.Atan2(rise, 0.4f) * Rotation.Rad2Deg;
+        return (new Vector3(0f, shell.TopAt(z) + 0.025f, z), Rotation.Euler(pitch, 0f, 0f));
+    }
+
+    /// <summary>The centre of a wing: over the tail, high enough to stand clear of the deck.</summary>
+    public static Vector3 WingPose(CarShell shell)
+    {
+        ArgumentNullException.ThrowIfNull(shell);
+        var z = shell.Rear + 0.28f;
+        return new Vector3(0f, shell.TopAt(z) + 0.24f, z);
     }
 
     // The cabin's middle two intervals, across the top from one roof edge to the other.
@@ -90,6 +100,7 @@ internal static class CarBodyMesh
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Blocks.Box(builder, new Vector3(side * (half + 0.1f), height, z), Rotation.Euler(0f, side * -8f, 0f), new Vector3(0.17f, 0.1f, 0.09f), color);
+
             // The arm reaches in to the glass, which leans inwards as it rises.
             Blocks.Box(builder, new Vector3(side * (half - 0.02f), height - 0.03f, z), new Vector3(0.14f, 0.04f, 0.05f), color);
         }
@@ -97,9 +108,8 @@ internal static class CarBodyMesh
 
     private static void Scoop(MeshBuilder builder, CarShell shell, Color color)
     {
-        var size = shell.Look.Size;
-        var z = shell.WindscreenBaseZ + ((size.FrontAxle - shell.WindscreenBaseZ) * 0.35f);
-        Blocks.Box(builder, new Vector3(0f, shell.TopAt(z) + 0.025f, z), Rotation.Euler(SlopeAt(shell, z), 0f, 0f), new Vector3(0.6f, 0.1f, 0.55f), color);
+        var (centre, rotation) = ScoopPose(shell);
+        Blocks.Box(builder, centre, rotation, new Vector3(0.6f, 0.1f, 0.55f), color);
     }
 
     private static void Spoiler(MeshBuilder builder, CarShell shell, Color color)
@@ -132,11 +142,4 @@ internal static class CarBodyMesh
         }
     }
 
-    /// <summary>The centre of a wing: over the tail, high enough to stand clear of the deck.</summary>
-    public static Vector3 WingPose(CarShell shell)
-    {
-        ArgumentNullException.ThrowIfNull(shell);
-        var z = shell.Rear + 0.28f;
-        return new Vector3(0f, shell.TopAt(z) + 0.24f, z);
-    }
 }

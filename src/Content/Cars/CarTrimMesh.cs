@@ -57,9 +57,9 @@ internal static class CarTrimMesh
 
         if (style.BonnetScoop)
         {
-            var z = shell.WindscreenBaseZ + ((look.Size.FrontAxle - shell.WindscreenBaseZ) * 0.35f);
-            var pitch = Rotation.Euler(CarBodyMesh.SlopeAt(shell, z), 0f, 0f);
-            Blocks.Box(builder, new Vector3(0f, shell.TopAt(z) + 0.035f, z) + Vector3.Transform(new Vector3(0f, 0f, 0.27f), pitch), pitch, new Vector3(0.48f, 0.06f, 0.03f), s_Grille);
+            // The scoop's dark mouth, on its front face.
+            var (centre, rotation) = CarBodyMesh.ScoopPose(shell);
+            Blocks.Box(builder, centre + Vector3.Transform(new Vector3(0f, 0.01f, 0.27f), rotation), rotation, new Vector3(0.48f, 0.06f, 0.03f), s_Grille);
         }
 
         if (style.Spoiler == SpoilerKind.Wing)
@@ -87,18 +87,20 @@ internal static class CarTrimMesh
 
     private static void Bumpers(MeshBuilder builder, CarShell shell, Color color)
     {
-        foreach (var (end, facing) in (ReadOnlySpan<(float, float)>)[(shell.Front, 1f), (shell.Rear, -1f)])
+        var size = shell.Look.Size;
+        foreach (var (end, facing, axle) in (ReadOnlySpan<(float, float, float)>)[(shell.Front, 1f, size.FrontAxle), (shell.Rear, -1f, size.RearAxle)])
         {
             var half = shell.HalfWidthAt(end) - 0.03f;
             var floor = shell.FloorAt(end);
             var centre = new Vector3(0f, floor + 0.14f, end - (facing * 0.07f));
             Blocks.Box(builder, centre, new Vector3(half * 2f, 0.24f, 0.22f), color);
 
-            // The corners wrap round a little, so the bumper reads from the side as well.
+            // The corners wrap round a little, so the bumper reads from the side as well, stopping short of the arch.
+            var depth = MathF.Min(0.42f, MathF.Abs(end - axle) - size.ArchRadius - 0.02f);
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                var wrap = end - (facing * 0.27f);
-                Blocks.Box(builder, new Vector3(side * (shell.HalfWidthAt(wrap) - 0.05f), floor + 0.14f, wrap), new Vector3(0.12f, 0.2f, 0.3f), color);
+                var wrap = end - (facing * (0.12f + depth) / 2f);
+                Blocks.Box(builder, new Vector3(side * (shell.HalfWidthAt(wrap) - 0.05f), floor + 0.14f, wrap), new Vector3(0.12f, 0.2f, depth - 0.12f), color);
             }
 
             var plate = new Vector3(0f, floor + 0.15f, end + (facing * 0.045f));

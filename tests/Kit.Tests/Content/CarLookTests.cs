@@ -45,7 +45,18 @@ public sealed class CarLookTests : IDisposable
             var (min, max) = MeshOf(wheel.Model).Bounds;
             Assert.InRange(centre.Y + min.Y, -0.001f, 0.01f);
             Assert.True(MathF.Abs(centre.X) + MathF.Max(-min.X, max.X) <= size.Width / 2f, $"{wheel.Wheel.Name} sticks out of the body.");
-            Assert.True(size.WheelRadius < size.ArchRadius, "The arch does not clear the tyre.");
+        }
+
+        // No corner of the body or its trim lies inside a tyre: the arches clear the wheels.
+        var body = root.Transform.Find(CarPartNames.Body)!.SceneObject;
+        var shellVertices = MeshOf(body).Vertices.Concat(MeshOf(body.Transform.Find(CarPartNames.Trim)!.SceneObject).Vertices).ToList();
+        foreach (var wheel in model.Wheels)
+        {
+            var centre = wheel.Wheel.Transform.LocalPosition;
+            var inside = shellVertices.Where(v =>
+                MathF.Abs(v.X - centre.X) < size.WheelWidth / 2f &&
+                new Vector2(v.Y - centre.Y, v.Z - centre.Z).Length() < size.WheelRadius).ToList();
+            Assert.True(inside.Count == 0, $"The body reaches into {wheel.Wheel.Name} at {string.Join(", ", inside.Take(3))}.");
         }
     }
 
