@@ -13,7 +13,7 @@ namespace Content.Cars;
 internal static class CarTrimMesh
 {
     /// <summary>The radius of an exhaust pipe.</summary>
-    public const float PipeRadius = 0.042f;
+    public const float PipeRadius = 0.05f;
 
     private static readonly Color s_Underside = new(0.05f, 0.05f, 0.055f);
     private static readonly Color s_Grille = new(0.04f, 0.04f, 0.045f);
@@ -80,7 +80,7 @@ internal static class CarTrimMesh
     {
         ArgumentNullException.ThrowIfNull(shell);
         var y = shell.FloorAt(shell.Rear) - 0.01f;
-        var z = shell.Rear - 0.07f;
+        var z = shell.Rear - 0.1f;
         var x = shell.HalfWidthAt(shell.Rear) - 0.42f;
         return shell.Look.Style.TwinExhaust ? [new(x, y, z), new(-x, y, z)] : [new(x, y, z)];
     }
