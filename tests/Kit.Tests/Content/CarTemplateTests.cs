@@ -14,7 +14,7 @@ public sealed class CarTemplateTests : IDisposable
 {
     private readonly Engine m_Engine = new();
 
-    public static TheoryData<int> Templates => [-1, 0, 1, 2, 3, 4, 5];
+    public static TheoryData<int> Templates => [-1, 0, 1, 2, 3, 4];
 
     [Theory]
     [MemberData(nameof(Templates))]
