@@ -1,3 +1,4 @@
+using Content.Proving;
 using Content.Scenes;
 using Platform;
 
@@ -16,6 +17,9 @@ public static class GameContent
     /// <summary>The names of the tracks that ship with the game, in alphabetical order ("circuit", "sprint").</summary>
     public static IReadOnlyList<string> TrackNames => ContentLibrary.TrackNames;
 
+    /// <summary>The cars a player can race in, by the number the race's setup picks them with; the first is the default.</summary>
+    public static IReadOnlyList<string> CarNames { get; } = [.. Cars.CarKinds.All.Select(kind => kind.Name)];
+
     /// <summary>Adds the content's text resources and track files to <paramref name="engine"/>'s text assets.</summary>
     public static void RegisterAssets(Engine engine) => ContentLibrary.Register(engine);
 
@@ -26,4 +30,11 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(setup);
         engine.Scenes.Register(RaceScene.Name, scene => RaceScene.Build(scene, setup));
     }
+
+    /// <summary>
+    /// Loads the proving ground into <paramref name="engine"/> and runs every car on it without
+    /// drawing: 0-100 km/h, top speed over 2 km, 100-0 km/h braking and steady cornering on a 40 m
+    /// circle. Takes a few seconds.
+    /// </summary>
+    public static CarReport RunCarReport(Engine engine) => CarTrials.Run(engine);
 }

@@ -58,6 +58,7 @@ internal static class GameScenes
             RaceType = options.RaceType ?? setup.RaceType,
             Laps = options.Laps,
             Opponents = options.Opponents ?? setup.Opponents,
+            PlayerCar = options.Car ?? setup.PlayerCar,
         };
     }
 }

@@ -15,7 +15,8 @@ internal static class Program
     /// <summary>
     /// Runs the game for <paramref name="args"/> and returns the process exit code: 0 when it ran,
     /// 1 when no window could open or a headless run logged an error (a scene that could not be
-    /// set up always does), 2 when the command line is not understood.
+    /// set up always does), 2 when the command line is not understood; for --car-report, 0 when
+    /// every car finished its runs and 1 when one did not.
     /// </summary>
     internal static int Run(IReadOnlyList<string> args)
     {
@@ -29,6 +30,11 @@ internal static class Program
         {
             Console.WriteLine(GameOptionsParser.Usage);
             return 0;
+        }
+
+        if (options.CarReport)
+        {
+            return CarReportRunner.Run(options);
         }
 
         if (!options.Headless && !RaylibHost.HasDisplay())

@@ -34,6 +34,15 @@ internal sealed class CarAssets
     /// <summary>The reversing lamps, dark until the car backs up.</summary>
     public Material ReverseLight { get; } = Lamp("ReverseLight", new Color(0.88f, 0.88f, 0.9f), 0f);
 
+    /// <summary>A short cone of flame standing on its base, its tip up +y.</summary>
+    public Mesh Flame { get; } = Shapes.Cone(0.05f, 0.35f, 10);
+
+    /// <summary>The yellow-orange flame of a backfire.</summary>
+    public Material BackfireFlame { get; } = new(ShaderKind.Unlit, "BackfireFlame") { Color = new Color(1f, 0.62f, 0.18f) };
+
+    /// <summary>The blue flame of burning nitro.</summary>
+    public Material NitroFlame { get; } = new(ShaderKind.Unlit, "NitroFlame") { Color = new Color(0.35f, 0.6f, 1f) };
+
     /// <summary>The meshes and paint of <paramref name="look"/>, made on first use.</summary>
     public CarLookMeshes For(CarLook look)
     {

@@ -9,36 +9,32 @@ using Tavik.Racers;
 namespace Content.Cars;
 
 /// <summary>
-/// The car templates: a rigid body on the root, one box collider on a child (so each car enters a
-/// trigger once), the marker children the race looks for, and the car's look from
-/// <see cref="CarLooks"/>. Every object of a car is on the layer "AI". The templates are assets
-/// made once per engine and kept in its services, so reloading the race reuses them.
+/// The car templates, two per car of <see cref="CarKinds"/>: one for the player, tagged "Player",
+/// and one for a computer driver. Each is a kit car (see <see cref="CarChassis"/>) wearing its
+/// look from <see cref="CarModelBuilder"/>, with the marker children the race looks for; every
+/// object of a car is on the layer "AI". The templates are assets made once per engine and kept
+/// in its services, so reloading the race reuses them.
 /// </summary>
 internal sealed class CarTemplates
 {
     /// <summary>The name the player's car gives its racer register.</summary>
     public const string PlayerName = "Player";
 
-    /// <summary>The mass of every car, in kilograms.</summary>
-    public const float Mass = 1200f;
-
     private CarTemplates(Engine engine)
     {
         var assets = new CarAssets();
-        Player = Build(engine, CarLooks.Player, assets, isPlayer: true);
-        var rivals = new SceneObject[CarLooks.Rivals.Count];
-        for (var i = 0; i < rivals.Length; i++)
-        {
-            rivals[i] = Build(engine, CarLooks.Rivals[i], assets, isPlayer: false);
-        }
-
-        Rivals = rivals;
+        Kinds = CarKinds.All;
+        Players = [.. Kinds.Select(kind => Build(engine, kind, assets, isPlayer: true))];
+        Rivals = [.. Kinds.Select(kind => Build(engine, kind, assets, isPlayer: false))];
     }
 
-    /// <summary>The player's car, tagged "Player".</summary>
-    public SceneObject Player { get; }
+    /// <summary>The cars, in the order the player numbers them.</summary>
+    public IReadOnlyList<CarKind> Kinds { get; }
 
-    /// <summary>The computer cars, one look each, which the race takes in turn.</summary>
+    /// <summary>The player's template of each car, tagged "Player".</summary>
+    public IReadOnlyList<SceneObject> Players { get; }
+
+    /// <summary>The computer drivers' template of each car.</summary>
     public IReadOnlyList<SceneObject> Rivals { get; }
 
     /// <summary>The templates of <paramref name="engine"/>, made on first use.</summary>
@@ -48,42 +44,56 @@ internal sealed class CarTemplates
         return engine.Services.GetOrCreate(static e => new CarTemplates(e));
     }
 
-    private static SceneObject Build(Engine engine, CarLook look, CarAssets assets, bool isPlayer)
+    /// <summary>
+    /// The computer cars of a field of <paramref name="count"/> against a player in car
+    /// <paramref name="playerCar"/>: the other cars in turn, from the one after the player's,
+    /// round again when the field is larger.
+    /// </summary>
+    public SceneObject[] RivalsFor(int playerCar, int count)
     {
-        var root = engine.CreateTemplate(look.Name);
+        ArgumentOutOfRangeException.ThrowIfNegative(playerCar);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(playerCar, Kinds.Count);
+        var others = Kinds.Count - 1;
+        var rivals = new SceneObject[count];
+        for (var i = 0; i < count; i++)
+        {
+            rivals[i] = Rivals[(playerCar + 1 + (i % others)) % Kinds.Count];
+        }
+
+        return rivals;
+    }
+
+    private static SceneObject Build(Engine engine, CarKind kind, CarAssets assets, bool isPlayer)
+    {
+        var root = engine.CreateTemplate(kind.Name);
         root.Layer = GameProject.AILayer;
         if (isPlayer)
         {
             root.Tag = SceneContract.PlayerTag;
         }
 
-        root.AddComponent<RigidBody>().Mass = Mass;
-        var register = root.AddComponent<Racer_Register>();
+        // The setup gives the body the car's mass when the car starts; the template carries it
+        // too, so anything reading the body before then sees the real car.
+        root.AddComponent<RigidBody>().Mass = kind.Tuning.Mass;
+        var model = CarModelBuilder.Build(engine, root, kind.Look, assets);
+        CarChassis.Build(engine, root, kind, model, assets);
         if (isPlayer)
         {
-            register.RacerName = PlayerName;
+            root.GetComponent<Racer_Register>()!.RacerName = PlayerName;
         }
 
-        // Until wheels carry the car, the collider reaches down to the ground so the car stands at its ride height.
-        var size = look.Size;
-        var colliderSize = new Vector3(size.Width, size.Height, size.Length);
-        var collider = Child(engine, root, "Collider", new Vector3(0f, colliderSize.Y / 2f, 0f));
-        collider.AddComponent<BoxCollider>().Size = colliderSize;
-
-        Child(engine, root, SceneContract.DistancePointObject, new Vector3(0f, 0.5f, (colliderSize.Z / 2f) - 0.1f));
-        Child(engine, root, SceneContract.CameraTargetObject, new Vector3(0f, 1f, 0f));
-        Child(engine, root, SceneContract.ReversePointObject, new Vector3(0f, 0.5f, -(colliderSize.Z / 2f) + 0.1f));
-
-        CarModelBuilder.Build(engine, root, look, assets);
+        var size = kind.Look.Size;
+        Marker(engine, root, SceneContract.DistancePointObject, new Vector3(0f, 0.5f, (size.Length / 2f) - 0.1f));
+        Marker(engine, root, SceneContract.CameraTargetObject, new Vector3(0f, 1f, 0f));
+        Marker(engine, root, SceneContract.ReversePointObject, new Vector3(0f, 0.5f, -(size.Length / 2f) + 0.1f));
         return root;
     }
 
-    private static SceneObject Child(Engine engine, SceneObject root, string name, Vector3 localPosition)
+    private static void Marker(Engine engine, SceneObject root, string name, Vector3 localPosition)
     {
         var child = engine.CreateTemplate(name);
         child.Layer = GameProject.AILayer;
         child.Transform.SetParent(root.Transform, worldPositionStays: false);
         child.Transform.LocalPosition = localPosition;
-        return child;
     }
 }

@@ -44,6 +44,7 @@ internal static class RaceScene
         }
 
         var track = TrackBuilder.Build(scene, layout);
+        CarSkidMarks.Build(scene);
         var camera = BuildCamera(scene, layout);
         BuildRaceManager(scene, setup, track, camera);
     }
@@ -73,8 +74,12 @@ internal static class RaceScene
         manager.RaceLaps = laps;
         manager.RacePlayers = opponents + 1;
         manager.PlayerSpawnPosition = Math.Clamp(setup.PlayerGridSlot, 1, opponents + 1);
-        manager.HumanRacerPrefab = templates.Player;
-        manager.AIRacerPrefab = [.. templates.Rivals];
+        var playerCar = Math.Clamp(setup.PlayerCar, 0, templates.Kinds.Count - 1);
+        manager.HumanRacerPrefab = templates.Players[playerCar];
+
+        // The other cars in turn, one template per slot, so the grid shows every car before any twice.
+        manager.AIRacerPrefab = templates.RivalsFor(playerCar, opponents);
+        manager.AiSpawnOrder = eAISpawnOrder.Order;
         manager.DistancePointDensity = MathF.Max(layout.Waypoints.Count, MathF.Round(layout.RaceLength / DistancePointSpacing));
         manager.oCamera1 = camera;
         managerObject.AddComponent<RaceLog>().TrackDisplayName = layout.Data.DisplayName;

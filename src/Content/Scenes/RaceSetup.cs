@@ -20,6 +20,9 @@ public sealed record RaceSetup
     /// <summary>The number of computer cars.</summary>
     public int Opponents { get; init; } = 5;
 
+    /// <summary>The player's car, numbered from 0 as <see cref="GameContent.CarNames"/> lists them.</summary>
+    public int PlayerCar { get; init; }
+
     /// <summary>The grid slot of the player's car, 1 for pole position.</summary>
     public int PlayerGridSlot { get; init; } = 1;
 }

@@ -57,6 +57,12 @@ public sealed record GameOptions
     /// <summary>The number of computer cars of a race started directly.</summary>
     public int? Opponents { get; init; }
 
+    /// <summary>The player's car of a race started directly, numbered as the content lists its cars.</summary>
+    public int? Car { get; init; }
+
+    /// <summary>Run every car on the proving ground, print their figures and stop.</summary>
+    public bool CarReport { get; init; }
+
     /// <summary>The frames of a headless run after which the pose hash of every rigid body is logged, in ascending order.</summary>
     public IReadOnlyList<int> PoseHashFrames { get; init; } = [];
 

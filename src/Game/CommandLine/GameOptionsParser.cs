@@ -30,6 +30,9 @@ internal static class GameOptionsParser
           --race-type TYPE     {Choices.Phrase(RaceTypeNames.Names)}
           --laps N             laps of the race ({MinimumLaps}-{MaximumLaps}; a sprint has one)
           --opponents N        computer cars in the race ({MinimumOpponents}-{MaximumOpponents})
+          --car N              the player's car: {CarChoices()}
+          --car-report         drive every car on a flat proving ground without a window and
+                               print 0-100 km/h, top speed, braking and cornering figures
           --pose-hash-frames N,N...  log a hash of every rigid body's pose after these frames (headless)
           --msaa on|off|auto   smooth edges with multisampling; auto (default) uses it on a GPU
                                only, as a software renderer halves its frame rate (or set TAVIK_MSAA)
@@ -73,6 +76,8 @@ internal static class GameOptionsParser
                     "--race-type" => options with { RaceType = ParseRaceType(Value()) },
                     "--laps" => options with { Laps = ParseInRange(name, Value(), MinimumLaps, MaximumLaps) },
                     "--opponents" => options with { Opponents = ParseInRange(name, Value(), MinimumOpponents, MaximumOpponents) },
+                    "--car" => options with { Car = ParseInRange(name, Value(), 0, GameContent.CarNames.Count - 1) },
+                    "--car-report" => options with { CarReport = true },
                     "--pose-hash-frames" => options with { PoseHashFrames = ParseFrameList(name, Value()) },
                     "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
                     "--help" or "-h" or "-?" => options with { ShowHelp = true },
@@ -110,6 +115,8 @@ internal static class GameOptionsParser
 
         return true;
     }
+
+    private static string CarChoices() => Choices.Phrase(GameContent.CarNames.Select((name, i) => $"{i} {name}"));
 
     private static GameOptions ParseSize(GameOptions options, string text)
     {

@@ -5,6 +5,9 @@ namespace Tavik.TavikCar;
 
 public sealed partial class TavikCar_Wheel
 {
+    // The slip ratio fades in over the first 4 m/s of ground speed.
+    private const float StandstillFade = 0.25f;
+
     /// <inheritdoc/>
     protected override void OnPhysicsStep()
     {
@@ -129,11 +132,16 @@ public sealed partial class TavikCar_Wheel
         var v = Vector3.Dot(wheelVelo, forwardNormal);
         if (v == 0f)
         {
-            return 0f;
+            // The fade below makes the slip 0.25 times the tread speed as the ground speed goes to
+            // zero; taking it as zero here instead would leave a wheel spinning under a car that
+            // stands exactly still without grip, so the car could never drive off. A still wheel
+            // on still ground has no slip either way.
+            slipRatio = StandstillFade * angularVelocity * radius;
+            return slipRatio;
         }
 
         var speed = MathF.Abs(v);
-        slipRatio = Math.Clamp(speed * 0.25f, 0f, 1f) * ((angularVelocity * radius) - v) / speed;
+        slipRatio = Math.Clamp(speed * StandstillFade, 0f, 1f) * ((angularVelocity * radius) - v) / speed;
         return slipRatio;
     }
 

@@ -36,6 +36,17 @@ public sealed class WheelTests : IDisposable
     }
 
     [Fact]
+    public void DrivenWheelsUnderABodyStandingExactlyStillGripAndPushItForward()
+    {
+        // A body set down at its rest height has no velocity at all at its first step.
+        var rig = WheelRig.Build(m_World.Engine, new Vector3(0f, 0.14f, 0f), w => w.driveTorque = 2000f);
+        m_World.Run(5);
+
+        Assert.All(rig.Wheels, w => Assert.True(w.roadForce.Z > 100f, $"tyre force {w.roadForce}"));
+        Assert.True(rig.Body.Velocity.Z > 0.05f, $"velocity {rig.Body.Velocity}");
+    }
+
+    [Fact]
     public void AWheelInTheAirHangsAtFullDroopKeepsItsSpinAndLaysNoMark()
     {
         var rig = WheelRig.Build(m_World.Engine, new Vector3(0f, 5f, 0f), w => w.SkidmarkObject = m_World.SkidMarks.SceneObject, gravity: false);
