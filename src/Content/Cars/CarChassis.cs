@@ -31,6 +31,12 @@ internal static class CarChassis
     // damping per kilogram leaves the body a little under critically damped on its springs.
     private const float DampingPerKilogram = 3.8f;
 
+    // Crank and flywheel, and a wheel with its tyre and brake disc, in kg·m²: the gearbox
+    // multiplies the engine's by the square of the ratio, so in first gear it weighs on the wheels
+    // as a few hundred kilograms would.
+    private const float EngineInertia = 0.2f;
+    private const float WheelInertia = 3f;
+
     // Engine friction torque per rpm, in N·m.
     private const float EngineFrictionPerRpm = 0.01f;
 
@@ -118,6 +124,7 @@ internal static class CarChassis
         data.RearWheelRadius = size.WheelRadius;
         data.SuspensionHeight = tuning.SuspensionTravel;
         data.SuspensionStiffness = DampingPerKilogram * tuning.Mass;
+        data.WheelInteria = WheelInertia;
     }
 
     private static void Configure(EngineDataBase data, CarEngine engine)
@@ -136,6 +143,7 @@ internal static class CarChassis
         // takes only half of it back as drag, so a large friction would act as extra power; this
         // little keeps the power near the engine's own while the car still slows off the throttle.
         data.EngineRPMFriction = EngineFrictionPerRpm;
+        data.EngineInteria = EngineInertia;
     }
 
     private static void SwayBar(SceneObject root, TavikCar_Wheel left, TavikCar_Wheel right, float mass)

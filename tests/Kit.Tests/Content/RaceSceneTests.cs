@@ -1,10 +1,13 @@
+using System.Numerics;
 using Content.Cars;
 using Content.Scenes;
 using Platform.Audio;
+using Platform.Physics;
 using Platform.Rendering;
 using Tavik;
 using Tavik.Helpers;
 using Tavik.Racers;
+using Tavik.TavikCar;
 
 namespace Kit.Tests.Content;
 
@@ -64,20 +67,34 @@ public sealed class RaceSceneTests
         Assert.Equal(LightType.Directional, sun.Type);
     }
 
-    [Fact]
-    public void GridCarsSettleOnTheRoadWithoutFallingThrough()
+    [Theory]
+    [InlineData("circuit", RaceTypeEnum.Circuit)]
+    [InlineData("sprint", RaceTypeEnum.Sprint)]
+    public void AFullGridSettlesOnItsWheelsOnTheRoadAndStaysPut(string track, RaceTypeEnum type)
     {
-        using var host = new RaceSceneHost(new RaceSetup(), frames: 100);
+        using var host = new RaceSceneHost(new RaceSetup { TrackName = track, RaceType = type, Opponents = 11 }, frames: 150);
         var manager = host.Find(SceneContract.RaceManagerObject).GetComponent<Race_Manager>()!;
         var slots = host.Children("_SpawnPoints");
+        var cars = manager.RegisteredRacers.Select(r => r.RacerObject!).ToArray();
+        var settled = cars.Select(c => c.Transform.Position).ToArray();
+        host.Run(100);
 
-        for (var i = 0; i < manager.RegisteredRacers.Count; i++)
+        Assert.Equal(12, cars.Length);
+        Assert.Equal(6, cars.Select(c => c.Name).Distinct().Count());
+        for (var i = 0; i < cars.Length; i++)
         {
-            var car = manager.RegisteredRacers[i].RacerObject!.Transform;
+            var car = cars[i].Transform;
             var slot = slots.MinBy(s => RaceSceneHost.Level(s.Position, car.Position))!;
             Assert.True(RaceSceneHost.Level(slot.Position, car.Position) < 0.5f, $"{car.Name} has left its slot.");
             Assert.InRange(car.Position.Y - slot.Position.Y, -0.6f, -0.3f);
             Assert.True(car.Up.Y > 0.99f, $"{car.Name} is not standing on its wheels.");
+            Assert.True(Vector3.Distance(settled[i], car.Position) < 0.01f, $"{car.Name} moved {Vector3.Distance(settled[i], car.Position)} m after settling.");
+            Assert.True(cars[i].GetComponent<RigidBody>()!.Velocity.Length() < 0.02f, $"{car.Name} is still moving.");
+            foreach (var wheel in cars[i].GetComponent<TavikCar_Setup>()!.Wheels)
+            {
+                Assert.True(wheel.onGround, $"A wheel of {car.Name} is off the road.");
+                Assert.InRange(wheel.compression, 0.05f, 0.95f);
+            }
         }
     }
 }
