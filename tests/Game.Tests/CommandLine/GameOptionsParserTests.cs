@@ -22,6 +22,9 @@ public sealed class GameOptionsParserTests
         { ["--race-type", "circuit"], new GameOptions { RaceType = RaceTypeEnum.Circuit } },
         { ["--race-type", "timeattack"], new GameOptions { RaceType = RaceTypeEnum.TimeAttack } },
         { ["--race-type", "speedtrap"], new GameOptions { RaceType = RaceTypeEnum.Speedtrap } },
+        { ["--scene", "TrackMain2", "--car", "3"], new GameOptions { SceneIndex = 2, Car = 3 } },
+        { ["--car", "0"], new GameOptions { Car = 0 } },
+        { ["--car-report"], new GameOptions { CarReport = true } },
         { ["--msaa", "on"], new GameOptions { Multisampling = true } },
         { ["--msaa", "OFF"], new GameOptions { Multisampling = false } },
         { ["--msaa", "auto"], new GameOptions { Multisampling = null } },
@@ -67,6 +70,9 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--headless", "--pose-hash-frames", "0" }, "above 0")]
     [InlineData(new[] { "--headless", "--pose-hash-frames", "100,1000" }, "stops after 300; raise --frames")]
     [InlineData(new[] { "--msaa", "8x" }, "on, off or auto")]
+    [InlineData(new[] { "--car", "6" }, "--car wants a number from 0 to 5; \"6\"")]
+    [InlineData(new[] { "--car", "-1" }, "from 0 to 5")]
+    [InlineData(new[] { "--car", "rally" }, "whole number")]
     public void MistakesAreRefusedWithAMessageThatSaysWhatIsWanted(string[] args, string expected)
     {
         Assert.False(GameOptionsParser.TryParse(args, out _, out var error));
