@@ -42,7 +42,7 @@ internal static class CarKinds
         Drag: 0.16f,
         Downforce: -0.2f));
 
-    /// <summary>A heavy rear-driven muscle car: a big lazy V8 that spins its tyres off the line.</summary>
+    /// <summary>A heavy rear-driven muscle car: a big lazy V8 that pulls hard low down on five tall gears.</summary>
     public static CarKind MuscleCar { get; } = new(CarLooks.MuscleCar, new CarTuning(
         DriveEnum.RWD,
         Mass: 1700f,
@@ -74,7 +74,7 @@ internal static class CarKinds
         Drag: 0.22f,
         Downforce: -0.25f));
 
-    /// <summary>A mid-engined supercar, all wheels driven: the fastest car by far.</summary>
+    /// <summary>A mid-engined supercar, all wheels driven: the quickest off the line, the fastest at the top and the shortest to stop.</summary>
     public static CarKind Supercar { get; } = new(CarLooks.Supercar, new CarTuning(
         DriveEnum.AWD,
         Mass: 1500f,
@@ -90,7 +90,7 @@ internal static class CarKinds
         Drag: 0.19f,
         Downforce: -0.4f));
 
-    /// <summary>A heavy rear-driven grand-touring estate: a big turbo six, long gears and a long way to stop.</summary>
+    /// <summary>A heavy rear-driven grand-touring estate: a big turbo six and six gears; its weight makes it slow to stop and soft in corners.</summary>
     public static CarKind GrandTourer { get; } = new(CarLooks.GrandTourer, new CarTuning(
         DriveEnum.RWD,
         Mass: 1850f,
