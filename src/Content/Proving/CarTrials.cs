@@ -1,7 +1,6 @@
 using System.Numerics;
 using Content.Cars;
 using Platform;
-using Platform.Mathematics;
 
 namespace Content.Proving;
 
@@ -39,7 +38,7 @@ internal static class CarTrials
 
             // Set down on the circle's left, heading forwards, so the centre is on the car's right.
             var centre = new Vector3(200f + (i * CircleSpacing), 0f, 0f);
-            var circleCar = engine.Instantiate(templates.Rivals[i], centre - new Vector3(CircleTrial.Radius, 0f, 0f), Rotation.Euler(0f, 0f, 0f));
+            var circleCar = engine.Instantiate(templates.Rivals[i], centre - new Vector3(CircleTrial.Radius, 0f, 0f), Quaternion.Identity);
             var circle = circleCar.AddComponent<CircleTrial>();
             circle.Centre = centre;
             trials.Add((templates.Kinds[i], straight, circle));

@@ -27,6 +27,7 @@ internal sealed class CircleTrial : CarTrial
     private const float LastSpeed = 30f;
 
     private float m_Target = FirstSpeed;
+    private bool m_FirstStep = true;
     private float m_StepStart;
     private float m_WorstError;
     private float m_SpeedSum;
@@ -63,9 +64,11 @@ internal sealed class CircleTrial : CarTrial
         var throttle = Math.Clamp(m_Throttle + (m_Target - speed), 0f, 1f);
         Inputs(throttle, 0f, steer);
 
+        // Every step is judged over its last moments, after the car has settled to its speed;
+        // the first is longer, as the car sets off from rest and finds the circle.
         var inStep = Elapsed - m_StepStart;
-        var length = m_StepStart == 0f ? FirstStepSeconds : StepSeconds;
-        if (inStep >= length - StepSeconds + SettleSeconds)
+        var length = m_FirstStep ? FirstStepSeconds : StepSeconds;
+        if (inStep >= length - (StepSeconds - SettleSeconds))
         {
             m_WorstError = MathF.Max(m_WorstError, MathF.Abs(error));
             m_SpeedSum += Body!.Velocity.Length();
@@ -85,6 +88,7 @@ internal sealed class CircleTrial : CarTrial
             LateralG = meanSpeed * meanSpeed / (m_RadiusSum / m_Samples) / Gravity;
         }
 
+        m_FirstStep = false;
         m_Target += SpeedStep;
         Done = !held || m_Target > LastSpeed;
         m_StepStart = Elapsed;
