@@ -26,15 +26,17 @@ internal static class CarSkidMarks
         marks.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderKind.VertexColorAlphaBlend, "SkidMarks") { Color = Color.Black };
         var builder = marks.AddComponent<TavikCar_Skidmarks>();
 
-        // Wheels emit one puff at a time themselves, so the emitter never runs on its own: light
-        // grey, soft and gone within a second and a half, so a long slide leaves a trail, not a fog.
+        // Wheels emit one puff a step themselves, so the emitter never runs on its own: light grey,
+        // soft and gone within a little over a second, so a long slide leaves a trail, not a fog.
+        // That is at most 60 puffs alive per wheel: room for 64 lets each wheel's copy stop
+        // growing after its first long slide.
         var smokeObject = scene.CreateObject(SmokeObject);
         smokeObject.Transform.SetParent(marks.Transform, worldPositionStays: false);
         var smoke = smokeObject.AddComponent<ParticleSystem>();
         smoke.PlayOnAwake = false;
         smoke.Looping = false;
         smoke.EmissionRate = 0f;
-        smoke.StartLifetime = 1.4f;
+        smoke.StartLifetime = 1.2f;
         smoke.StartSpeed = 0.4f;
         smoke.StartSize = 0.6f;
         smoke.EndSizeFactor = 3.5f;
@@ -43,7 +45,7 @@ internal static class CarSkidMarks
         smoke.EndColor = new Color(0.9f, 0.9f, 0.92f, 0f);
         smoke.GravityModifier = -0.03f;
         smoke.Blend = ParticleBlend.Alpha;
-        smoke.MaxParticles = 160;
+        smoke.MaxParticles = 64;
         return builder;
     }
 }
