@@ -272,7 +272,7 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
                 continue;
             }
 
-            var model = renderer.Transform.LocalToWorld;
+            var model = renderer.Transform.DrawnLocalToWorld;
             var centre = Vector3.Transform(gpu.BoundsCentre, model);
             if (!volume.Intersects(centre, gpu.BoundsRadius * LargestScale(model)))
             {

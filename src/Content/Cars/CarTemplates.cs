@@ -74,7 +74,12 @@ internal sealed class CarTemplates
 
         // The setup gives the body the car's mass when the car starts; the template carries it
         // too, so anything reading the body before then sees the real car.
-        root.AddComponent<RigidBody>().Mass = kind.Tuning.Mass;
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = kind.Tuning.Mass;
+
+        // Cars are what the eye follows; drawn blended between physics steps they glide at any
+        // frame rate instead of jumping a step's distance on some frames and none on others.
+        body.Interpolated = true;
         var model = CarModelBuilder.Build(engine, root, kind.Look, assets);
         CarChassis.Build(engine, root, kind, model, assets);
         if (isPlayer)

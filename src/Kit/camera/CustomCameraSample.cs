@@ -85,8 +85,10 @@ public sealed class CustomCameraSample : Behaviour, ITavikCamera
         }
 
         var deltaTime = Time.DeltaTime;
-        var targetPosition = target.Position;
-        var wantedAngle = target.EulerAngles.Y;
+        // The drawn pose, not the simulated one: a car moves in physics steps, and a camera that
+        // followed those would jump with them while the car itself is drawn gliding.
+        var targetPosition = target.DrawnPosition;
+        var wantedAngle = Rotation.ToEuler(target.DrawnRotation).Y;
         var wantedHeight = targetPosition.Y + height;
         var angle = Rotation.LerpAngle(Transform.EulerAngles.Y, wantedAngle, rotationDamping * deltaTime);
         var currentHeight = Transform.Position.Y;

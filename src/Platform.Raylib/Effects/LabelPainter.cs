@@ -181,7 +181,7 @@ internal sealed class LabelPainter : IDisposable
         var text = LabelLayout.LocalRect(entry.TextWidth, entry.TextHeight, metresPerPixel, label.Alignment, label.AnchorVertical);
         var pad = Padding * metresPerPixel;
         var local = new Mathematics.Rect(text.X - pad, text.Y - pad, text.Width + (2f * pad), text.Height + (2f * pad));
-        LabelLayout.WorldCorners(label.Transform.LocalToWorld, local, m_Corners);
+        LabelLayout.WorldCorners(label.Transform.DrawnLocalToWorld, local, m_Corners);
         var color = RaylibSpace.Color(label.Color);
 
         // Text drawn into a render texture has its top at v = 1, so the quad's top corners take v = 1 and the label stands upright.

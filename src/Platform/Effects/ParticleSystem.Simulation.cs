@@ -100,8 +100,10 @@ public sealed partial class ParticleSystem
     private bool SpawnFromShape(float age, Vector3 gravity)
     {
         var (offset, direction) = SampleShape();
-        var position = Transform.TransformPoint(offset);
-        var velocity = Transform.TransformDirection(direction) * m_StartSpeed;
+        // Born where the emitter is drawn, so smoke leaves a wheel of an interpolated car where the
+        // player sees the wheel rather than up to a physics step ahead of it.
+        var position = Vector3.Transform(offset, Transform.DrawnLocalToWorld);
+        var velocity = Vector3.Transform(direction, Transform.DrawnRotation) * m_StartSpeed;
         return Spawn(position, velocity, age, gravity);
     }
 

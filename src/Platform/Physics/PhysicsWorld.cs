@@ -98,6 +98,9 @@ public sealed partial class PhysicsWorld : IDisposable
         set => m_Native.AllowDeactivation = value;
     }
 
+    /// <summary>How many rigid bodies in the world are drawn interpolated; while none are, drawn poses cost nothing.</summary>
+    public int InterpolatedBodyCount { get; private set; }
+
     /// <inheritdoc/>
     public void Dispose()
     {
@@ -133,7 +136,12 @@ public sealed partial class PhysicsWorld : IDisposable
         foreach (var body in m_MovingBodies)
         {
             body.ActiveBeforeStep = body.Native.IsActive;
-            body.Owner!.BeginStep(deltaTime);
+            var owner = body.Owner!;
+            owner.BeginStep(deltaTime);
+            if (owner.Interpolated)
+            {
+                owner.RememberStepStart();
+            }
         }
 
         m_Native.Step(deltaTime, multiThread: !Deterministic && m_MovingBodies.Count >= MultiThreadBodyCount);
@@ -146,13 +154,20 @@ public sealed partial class PhysicsWorld : IDisposable
             }
 
             body.WasActive = active;
-            body.Owner!.EndStep();
+            var owner = body.Owner!;
+            owner.EndStep();
+            if (owner.Interpolated)
+            {
+                owner.RememberStepEnd();
+            }
         }
 
         m_Triggers.Update();
         m_Contacts.Update(m_MovingBodies);
         m_Delivery.Deliver(m_Triggers, m_Contacts);
     }
+
+    internal void CountInterpolated(int change) => InterpolatedBodyCount += change;
 
     private void OnPreSubStep(TimeStep step)
     {

@@ -302,6 +302,13 @@ public sealed partial class RigidBody : Component
     protected internal override void OnEnabled()
     {
         Registered = true;
+        Transform.OwnBody = this;
+        m_StepEndVersion = -1;
+        if (m_Interpolated)
+        {
+            World.CountInterpolated(1);
+        }
+
         World.Register(this);
     }
 
@@ -309,6 +316,16 @@ public sealed partial class RigidBody : Component
     protected internal override void OnDisabled()
     {
         Registered = false;
+        if (ReferenceEquals(Transform.OwnBody, this))
+        {
+            Transform.OwnBody = null;
+        }
+
+        if (m_Interpolated)
+        {
+            World.CountInterpolated(-1);
+        }
+
         World.Unregister(this);
     }
 

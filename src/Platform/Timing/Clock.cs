@@ -69,6 +69,12 @@ public sealed class Clock
     /// <summary>True while physics-step callbacks and the simulation run.</summary>
     public bool InPhysicsStep { get; private set; }
 
+    /// <summary>
+    /// How far this frame's time lies past the last physics step, as a share of a step: 0 just
+    /// after a step, close to 1 just before the next. Interpolated bodies are drawn blended by it.
+    /// </summary>
+    public float StepFraction => (float)Math.Clamp((m_GameTime - m_FixedTime) / m_FixedDeltaTime, 0d, 1d);
+
     internal double GameTimeExact => InPhysicsStep ? m_FixedTime : m_GameTime;
 
     internal double RealTimeExact { get; private set; }
