@@ -69,6 +69,18 @@ public sealed record GameOptions
     /// <summary>Force multisampled edges on (true) or off (false); null leaves it to the quality level and the graphics renderer.</summary>
     public bool? Multisampling { get; init; }
 
+    /// <summary>The speed in km/h a simple driver holds the player's car at in the race scene, or null to leave the car to the player.</summary>
+    public int? CruiseKm { get; init; }
+
+    /// <summary>Whether bodies marked interpolated (the cars) are drawn blended between physics steps; false draws them at their simulated pose, for comparison.</summary>
+    public bool Interpolation { get; init; } = true;
+
+    /// <summary>Log every frame where the player's car and the race camera are drawn, with the frame's real time.</summary>
+    public bool LogCarMotion { get; init; }
+
+    /// <summary>Whether any option asks for a look at the player's car.</summary>
+    public bool WatchesPlayerCar => CruiseKm is not null || !Interpolation || LogCarMotion;
+
     /// <summary>Print the usage and stop.</summary>
     public bool ShowHelp { get; init; }
 }

@@ -12,6 +12,7 @@ internal static class GameOptionsParser
     private const int MaximumLaps = 99;
     private const int MinimumOpponents = 0;
     private const int MaximumOpponents = 15;
+    private const int MaximumCruiseKm = 400;
 
     /// <summary>The text printed for --help.</summary>
     public static readonly string Usage = $"""
@@ -34,6 +35,11 @@ internal static class GameOptionsParser
           --car-report         drive every car on a flat proving ground without a window and
                                print 0-100 km/h, top speed, braking and cornering figures
           --pose-hash-frames N,N...  log a hash of every rigid body's pose after these frames (headless)
+          --cruise KMH         a simple driver holds the player's car at KMH (1-{MaximumCruiseKm}) round the
+                               track's waypoints, for watching a car at speed
+          --interpolation on|off  draw the cars blended between physics steps (default on)
+          --log-car-motion     log each frame's real time and where the player's car and the
+                               race camera are drawn
           --msaa on|off|auto   smooth edges with multisampling; auto (default) uses it on a GPU
                                only, as a software renderer halves its frame rate (or set TAVIK_MSAA)
           --help               show this text
@@ -80,6 +86,9 @@ internal static class GameOptionsParser
                     "--car-report" => options with { CarReport = true },
                     "--pose-hash-frames" => options with { PoseHashFrames = ParseFrameList(name, Value()) },
                     "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
+                    "--cruise" => options with { CruiseKm = ParseInRange(name, Value(), 1, MaximumCruiseKm) },
+                    "--interpolation" => options with { Interpolation = ParseOnOff(name, Value()) },
+                    "--log-car-motion" => options with { LogCarMotion = true },
                     "--help" or "-h" or "-?" => options with { ShowHelp = true },
                     _ => throw new OptionException($"Unknown option \"{name}\"; --help lists the options."),
                 };
@@ -184,6 +193,13 @@ internal static class GameOptionsParser
         TryParseMultisampling(text, out var multisampling)
             ? multisampling
             : throw new OptionException($"--msaa wants on, off or auto; \"{text}\" is not one of them.");
+
+    private static bool ParseOnOff(string name, string text) => text.Trim().ToLowerInvariant() switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new OptionException($"{name} wants on or off; \"{text}\" is not one of them."),
+    };
 
     private static int ParseInRange(string name, string text, int min, int max)
     {

@@ -1,4 +1,5 @@
 using Content.Project;
+using Game.Checks;
 using Game.CommandLine;
 using Platform;
 using Platform.Diagnostics;
@@ -17,6 +18,7 @@ internal sealed class GameSession : IDisposable
     private readonly FileLogSink m_FileLog;
     private readonly ErrorCount m_Errors = new();
     private readonly int m_StartScene;
+    private readonly GameOptions m_Options;
 
     /// <summary>Sets up an engine for <paramref name="options"/> with its scenes registered but none loaded yet.</summary>
     public GameSession(GameOptions options)
@@ -43,6 +45,7 @@ internal sealed class GameSession : IDisposable
 
         GameScenes.Register(Engine, options);
         m_StartScene = options.SceneIndex ?? 0;
+        m_Options = options;
     }
 
     /// <summary>The running engine.</summary>
@@ -63,7 +66,17 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>Loads the scene the options ask for, the first of the build list when they name none.</summary>
-    public void LoadStartScene() => Engine.Scenes.LoadSceneNow(Engine.Scenes.NameOf(m_StartScene)!);
+    public void LoadStartScene()
+    {
+        Engine.Scenes.LoadSceneNow(Engine.Scenes.NameOf(m_StartScene)!);
+        if (m_Options.WatchesPlayerCar)
+        {
+            var watch = Engine.CreateObject("_PlayerCarWatch").AddComponent<PlayerCarWatch>();
+            watch.CruiseKm = m_Options.CruiseKm;
+            watch.Interpolation = m_Options.Interpolation;
+            watch.LogMotion = m_Options.LogCarMotion;
+        }
+    }
 
     /// <inheritdoc/>
     public void Dispose()
