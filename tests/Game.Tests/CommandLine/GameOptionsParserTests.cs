@@ -28,6 +28,10 @@ public sealed class GameOptionsParserTests
         { ["--msaa", "on"], new GameOptions { Multisampling = true } },
         { ["--msaa", "OFF"], new GameOptions { Multisampling = false } },
         { ["--msaa", "auto"], new GameOptions { Multisampling = null } },
+        { ["--cruise", "150"], new GameOptions { CruiseKm = 150 } },
+        { ["--interpolation", "off"], new GameOptions { Interpolation = false } },
+        { ["--interpolation", "On"], new GameOptions { Interpolation = true } },
+        { ["--log-car-motion"], new GameOptions { LogCarMotion = true } },
     };
 
     [Theory]
@@ -73,6 +77,9 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--car", "6" }, "--car wants a number from 0 to 5; \"6\"")]
     [InlineData(new[] { "--car", "-1" }, "from 0 to 5")]
     [InlineData(new[] { "--car", "rally" }, "whole number")]
+    [InlineData(new[] { "--cruise", "0" }, "--cruise wants a number from 1 to 400; \"0\"")]
+    [InlineData(new[] { "--cruise", "fast" }, "whole number")]
+    [InlineData(new[] { "--interpolation", "yes" }, "--interpolation wants on or off; \"yes\"")]
     public void MistakesAreRefusedWithAMessageThatSaysWhatIsWanted(string[] args, string expected)
     {
         Assert.False(GameOptionsParser.TryParse(args, out _, out var error));
