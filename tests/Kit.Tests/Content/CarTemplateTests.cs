@@ -42,6 +42,7 @@ public sealed class CarTemplateTests : IDisposable
 
         Assert.True(template.IsTemplate);
         Assert.Equal(kind.Tuning.Mass, template.GetComponent<RigidBody>()!.Mass);
+        Assert.True(template.GetComponent<RigidBody>()!.Interpolated, "a car is drawn blended between physics steps");
         Assert.NotNull(template.GetComponent<Racer_Register>());
         Assert.Null(template.GetComponent<Collider>());
         foreach (var marker in (ReadOnlySpan<string>)[SceneContract.DistancePointObject, SceneContract.CameraTargetObject, SceneContract.ReversePointObject])
