@@ -13,6 +13,26 @@ public sealed class ParticleEmissionTests : IDisposable
     public void Dispose() => m_Test.Dispose();
 
     [Fact]
+    public void AnEmitterOnAnInterpolatedBodyEmitsWhereItIsDrawn()
+    {
+        Engine.Physics.Gravity = Vector3.Zero;
+        var body = Physics.PhysicsScene.Box(Engine, "car", new Vector3(0f, 10f, 0f));
+        body.Interpolated = true;
+        body.Velocity = new Vector3(0f, 0f, 30f);
+        var system = Emitter.Silent(Engine);
+        system.Transform.SetParent(body.Transform, worldPositionStays: false);
+        system.Transform.LocalPosition = new Vector3(0.8f, -0.4f, 1.2f);
+        system.ShapeRadius = 0f;
+        system.StartSpeed = 0f;
+        m_Test.Run(9, 1f / 60f);
+        Assert.True(Vector3.Distance(system.Transform.DrawnPosition, system.Transform.Position) > 0.1f, "the frame chosen must have the two poses apart");
+
+        system.Emit(1);
+
+        Emitter.AssertNear(system.Transform.DrawnPosition, system.Particles[0].Position);
+    }
+
+    [Fact]
     public void ALoopingSystemEmitsAtItsRateOnlyWhileItsObjectIsActive()
     {
         var system = Emitter.Looping(Engine, rate: 25f);
