@@ -10,15 +10,37 @@ namespace Platform.Raylib;
 /// hundreds of parts a race shows. Here the program, texture and vertex array stay bound while
 /// draws share them, and <see cref="End"/> hands a clean state back to raylib's own batches.
 /// </summary>
-internal sealed class MeshPass
+/// <remarks>
+/// A software rasteriser such as llvmpipe only sorts the triangles it is given into screen tiles
+/// and shades them when its commands are flushed, which otherwise happens at the buffer swap: its
+/// shading threads wait while the frame is submitted, and then the submitting thread waits while
+/// they shade. Given the driver's flush, the pass calls it every <see cref="DrawsPerSlice"/> draws,
+/// so the threads shade the first part of the frame while the rest is submitted.
+/// </remarks>
+internal sealed unsafe class MeshPass
 {
+    /// <summary>The draws handed to the driver at a time when flushing: enough that a slice is worth the threads' start-up, few enough that they start early in the frame.</summary>
+    public const int DrawsPerSlice = 96;
+
     private const int CullFront = 0;
     private const int CullBack = 1;
+
+    private readonly delegate* unmanaged<void> m_Flush;
+    private int m_Unflushed;
 
     private Matrix4x4 m_ViewProjection;
     private SurfaceShader? m_Shader;
     private uint m_Texture;
     private uint m_VertexArray;
+
+    /// <summary>A pass that flushes through <paramref name="glFlush"/>, the address of the GL library's glFlush, or never when it is zero.</summary>
+    public MeshPass(nint glFlush)
+    {
+        m_Flush = (delegate* unmanaged<void>)glFlush;
+    }
+
+    /// <summary>Whether the pass hands the driver its draws in slices.</summary>
+    public bool Slices => m_Flush != null;
 
     /// <summary>Starts a pass for the camera whose view and projection (raylib's layout) are given; nothing is bound yet.</summary>
     public void Begin(in Matrix4x4 view, in Matrix4x4 projection)
@@ -68,6 +90,14 @@ internal sealed class MeshPass
         if (mirrored)
         {
             Rlgl.SetCullFace(CullBack);
+        }
+
+        // Counted across passes and frames. No flush at a pass's end: the driver holds only a few
+        // slices in flight, and a short extra one there makes the submitting thread wait for a free one.
+        if (m_Flush != null && ++m_Unflushed >= DrawsPerSlice)
+        {
+            m_Unflushed = 0;
+            m_Flush();
         }
     }
 

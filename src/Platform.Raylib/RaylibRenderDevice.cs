@@ -27,7 +27,7 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly MeshCache m_Meshes = new();
     private readonly TextureCache m_Textures = new();
     private readonly EffectsPainter m_Effects = new();
-    private readonly MeshPass m_Pass = new();
+    private readonly MeshPass m_Pass;
     private readonly List<MeshDraw> m_Opaque = [];
     private readonly List<MeshDraw> m_Transparent = [];
     private readonly Light[] m_LocalLights = new Light[ShaderSources.MaxLocalLights];
@@ -50,10 +50,16 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         m_White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         m_Lit = new SurfaceShader(ShaderSources.LitDefine);
         m_Unlit = new SurfaceShader(string.Empty);
+
+        // Only a software rasteriser shades the frame on threads that wait for a flush; a GPU driver submits its work by itself.
+        m_Pass = new MeshPass(GraphicsRenderer.IsSoftware(GraphicsRenderer.Current()) ? GraphicsRenderer.Function("glFlush") : 0);
     }
 
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn => m_Frame;
+
+    /// <summary>Whether mesh draws are handed to the driver in slices, as they are on a software rasteriser.</summary>
+    public bool DrawsInSlices => m_Pass.Slices;
 
     /// <summary>Meshes currently held on the GPU.</summary>
     public int UploadedMeshCount => m_Meshes.Count;
