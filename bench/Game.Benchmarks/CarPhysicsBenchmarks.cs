@@ -12,11 +12,8 @@ namespace Game.Benchmarks;
 /// track and with each other, their tyres laying marks and smoke. What a race's physics costs per
 /// step as the field grows.
 /// </summary>
-[MemoryDiagnoser]
-public class CarPhysicsBenchmarks : IDisposable
+public class CarPhysicsBenchmarks : PhysicsStepBenchmark
 {
-    private Engine? m_Engine;
-
     /// <summary>The number of cars on the track.</summary>
     [Params(8, 64, 256)]
     public int Cars { get; set; }
@@ -25,8 +22,7 @@ public class CarPhysicsBenchmarks : IDisposable
     [GlobalSetup]
     public void Setup()
     {
-        m_Engine = new Engine(new EngineOptions { Project = Content.Project.GameProject.CreateSettings() });
-        var engine = m_Engine;
+        var engine = CreateEngine(new EngineOptions { Project = Content.Project.GameProject.CreateSettings() });
         ContentLibrary.Register(engine);
         if (!TrackCatalog.TryLoad(engine.TextAssets, "circuit", out var layout, out var error))
         {
@@ -58,18 +54,5 @@ public class CarPhysicsBenchmarks : IDisposable
         {
             engine.RunFrame(0.02f);
         }
-    }
-
-    /// <summary>One frame of 20 ms, which holds one physics step.</summary>
-    [Benchmark]
-    public void Step() => m_Engine!.RunFrame(0.02f);
-
-    /// <summary>Releases the engine.</summary>
-    [GlobalCleanup]
-    public void Dispose()
-    {
-        m_Engine?.Dispose();
-        m_Engine = null;
-        GC.SuppressFinalize(this);
     }
 }

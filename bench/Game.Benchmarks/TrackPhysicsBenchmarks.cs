@@ -12,20 +12,16 @@ namespace Game.Benchmarks;
 /// One physics step on the circuit's static geometry (road, kerbs, verges, barriers, ground) with
 /// 12 boxes resting on the road and 12 sliding to and fro along it, as a grid of cars would.
 /// </summary>
-[MemoryDiagnoser]
-public class TrackPhysicsBenchmarks : IDisposable
+public class TrackPhysicsBenchmarks : PhysicsStepBenchmark
 {
     private const int Resting = 12;
     private const int Moving = 12;
-
-    private Engine? m_Engine;
 
     /// <summary>Builds the track and the boxes and runs until the resting boxes have settled.</summary>
     [GlobalSetup]
     public void Setup()
     {
-        m_Engine = new Engine(new EngineOptions());
-        var engine = m_Engine;
+        var engine = CreateEngine(new EngineOptions());
         ContentLibrary.Register(engine);
         if (!TrackCatalog.TryLoad(engine.TextAssets, "circuit", out var layout, out var error))
         {
@@ -53,19 +49,6 @@ public class TrackPhysicsBenchmarks : IDisposable
         {
             engine.RunFrame(0.02f);
         }
-    }
-
-    /// <summary>One frame of 20 ms, which holds one physics step.</summary>
-    [Benchmark]
-    public void Step() => m_Engine!.RunFrame(0.02f);
-
-    /// <summary>Releases the engine.</summary>
-    [GlobalCleanup]
-    public void Dispose()
-    {
-        m_Engine?.Dispose();
-        m_Engine = null;
-        GC.SuppressFinalize(this);
     }
 
     /// <summary>Pushes its box forwards and back along its heading, so it keeps moving without leaving the road.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 using GameMesh = Platform.Rendering.Mesh;
 
@@ -41,8 +42,21 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Whether there is anything to draw.</summary>
     public bool IsEmpty => !m_Uploaded || (m_Indexed ? m_Mesh.TriangleCount == 0 : m_Mesh.VertexCount == 0);
 
-    /// <summary>The raylib mesh to draw.</summary>
-    public Raylib_cs.Mesh Handle => m_Mesh;
+    /// <summary>The vertex array object that holds the mesh's buffers.</summary>
+    public uint VertexArray => m_Mesh.VaoId;
+
+    /// <summary>Draws the triangles with the program and textures bound now; the caller has bound <see cref="VertexArray"/>.</summary>
+    public void DrawBound()
+    {
+        if (m_Indexed)
+        {
+            Rlgl.DrawVertexArrayElements(0, m_Mesh.TriangleCount * 3, null);
+        }
+        else
+        {
+            Rlgl.DrawVertexArray(0, m_Mesh.VertexCount);
+        }
+    }
 
     /// <summary>Brings the GPU copy up to the mesh's current version.</summary>
     public void Update(GameMesh source)

@@ -36,7 +36,8 @@ public static unsafe class GraphicsRenderer
     /// <summary>The GL_RENDERER string of the current context, or null when the GL library cannot be asked.</summary>
     internal static string? Current()
     {
-        if (!NativeLibrary.TryLoad(LibraryName(), out var library) || !NativeLibrary.TryGetExport(library, "glGetString", out var address))
+        var address = Function("glGetString");
+        if (address == 0)
         {
             return null;
         }
@@ -44,6 +45,10 @@ public static unsafe class GraphicsRenderer
         var text = ((delegate* unmanaged<uint, byte*>)address)(RendererString);
         return text is null ? null : Marshal.PtrToStringUTF8((nint)text);
     }
+
+    /// <summary>The address of the GL library's function <paramref name="name"/>, or zero when the library or the function cannot be found.</summary>
+    internal static nint Function(string name) =>
+        NativeLibrary.TryLoad(LibraryName(), out var library) && NativeLibrary.TryGetExport(library, name, out var address) ? address : 0;
 
     private static string LibraryName()
     {

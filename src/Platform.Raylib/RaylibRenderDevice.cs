@@ -5,7 +5,6 @@ using Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using GameCamera = Platform.Rendering.Camera;
-using GameMaterial = Platform.Rendering.Material;
 
 namespace Platform.Raylib;
 
@@ -19,8 +18,6 @@ namespace Platform.Raylib;
 /// </summary>
 public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
     private const int SweepEveryFrames = 120;
     private const int FreeAfterUnusedFrames = 600;
 
@@ -30,7 +27,9 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly MeshCache m_Meshes = new();
     private readonly TextureCache m_Textures = new();
     private readonly EffectsPainter m_Effects = new();
-    private readonly List<TransparentDraw> m_Transparent = [];
+    private readonly MeshPass m_Pass;
+    private readonly List<MeshDraw> m_Opaque = [];
+    private readonly List<MeshDraw> m_Transparent = [];
     private readonly Light[] m_LocalLights = new Light[ShaderSources.MaxLocalLights];
     private readonly Vector4[] m_LightPositions = new Vector4[ShaderSources.MaxLocalLights];
     private readonly Vector4[] m_LightDirections = new Vector4[ShaderSources.MaxLocalLights];
@@ -49,12 +48,18 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         }
 
         m_White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        m_Lit = new SurfaceShader(ShaderSources.LitDefine, m_White);
-        m_Unlit = new SurfaceShader(string.Empty, m_White);
+        m_Lit = new SurfaceShader(ShaderSources.LitDefine);
+        m_Unlit = new SurfaceShader(string.Empty);
+
+        // Only a software rasteriser shades the frame on threads that wait for a flush; a GPU driver submits its work by itself.
+        m_Pass = new MeshPass(GraphicsRenderer.IsSoftware(GraphicsRenderer.Current()) ? GraphicsRenderer.Function("glFlush") : 0);
     }
 
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn => m_Frame;
+
+    /// <summary>Whether mesh draws are handed to the driver in slices, as they are on a software rasteriser.</summary>
+    public bool DrawsInSlices => m_Pass.Slices;
 
     /// <summary>Meshes currently held on the GPU.</summary>
     public int UploadedMeshCount => m_Meshes.Count;
@@ -147,19 +152,22 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         Clear(camera, frame.Environment);
 
         Rlgl.DrawRenderBatchActive();
+        var projection = RaylibSpace.Projection(camera);
+        var view = RaylibSpace.View(camera.ViewMatrix);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibSpace.Projection(camera));
+        Rlgl.MultMatrixf(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibSpace.View(camera.ViewMatrix));
+        Rlgl.MultMatrixf(view);
         Rlgl.EnableDepthTest();
 
         SetCameraUniforms(frame, camera);
-        DrawMeshes(frame, camera);
+        GatherMeshes(frame, camera);
+        DrawOpaque(view, projection);
         DrawLines(frame, camera);
-        DrawTransparent();
+        DrawTransparent(view, projection);
         m_Effects.Draw(frame, camera, m_Frame);
 
         Rlgl.DrawRenderBatchActive();
@@ -248,10 +256,12 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         }
     }
 
-    private void DrawMeshes(RenderFrame frame, GameCamera camera)
+    private void GatherMeshes(RenderFrame frame, GameCamera camera)
     {
+        // Everything is looked up and uploaded before the first draw, so no upload lands while a pass has a vertex array bound.
         var volume = new ViewVolume(camera);
         var eye = camera.Transform.Position;
+        m_Opaque.Clear();
         m_Transparent.Clear();
         foreach (var renderer in frame.Renderers)
         {
@@ -272,13 +282,15 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
                 continue;
             }
 
-            var model = renderer.Transform.DrawnLocalToWorld;
-            var centre = Vector3.Transform(gpu.BoundsCentre, model);
-            if (!volume.Intersects(centre, gpu.BoundsRadius * LargestScale(model)))
+            var localToWorld = renderer.Transform.DrawnLocalToWorld;
+            var centre = Vector3.Transform(gpu.BoundsCentre, localToWorld);
+            if (!volume.Intersects(centre, gpu.BoundsRadius * LargestScale(localToWorld)))
             {
                 continue;
             }
 
+            var model = RaylibSpace.Model(localToWorld);
+            var distance = Vector3.DistanceSquared(centre, eye);
             foreach (var material in materials)
             {
                 if (material is not { IsAlive: true })
@@ -286,16 +298,38 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
                     continue;
                 }
 
-                if (material.Shader == ShaderKind.VertexColorAlphaBlend)
+                var blended = material.Shader == ShaderKind.VertexColorAlphaBlend;
+
+                // A blended surface of no opacity changes no pixel and, drawn without depth writes, leaves no depth either.
+                if (blended && material.Color.A <= 0f)
                 {
-                    m_Transparent.Add(new TransparentDraw(Vector3.DistanceSquared(centre, eye), gpu, material, model));
+                    continue;
                 }
-                else
-                {
-                    Draw(gpu, material, model);
-                }
+
+                // Blended surfaces share the unlit program; what sets them apart is the pass they are drawn in.
+                var shader = material.Shader == ShaderKind.Lit ? m_Lit : m_Unlit;
+                var texture = material.Texture is { IsAlive: true } source ? m_Textures.Get(source, m_Frame) : m_White;
+                var draw = new MeshDraw(gpu, shader, texture.Id, SurfaceValues.Of(material), model, distance);
+                (blended ? m_Transparent : m_Opaque).Add(draw);
             }
         }
+    }
+
+    private void DrawOpaque(in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        if (m_Opaque.Count == 0)
+        {
+            return;
+        }
+
+        m_Pass.Begin(view, projection);
+        foreach (ref readonly var draw in CollectionsMarshal.AsSpan(m_Opaque))
+        {
+            m_Pass.Draw(draw.Mesh, draw.Shader, draw.Texture, draw.Surface, draw.Model);
+        }
+
+        m_Pass.End();
+        m_Opaque.Clear();
     }
 
     private void DrawLines(RenderFrame frame, GameCamera camera)
@@ -320,7 +354,7 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawTransparent()
+    private void DrawTransparent(in Matrix4x4 view, in Matrix4x4 projection)
     {
         if (m_Transparent.Count == 0)
         {
@@ -328,37 +362,17 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         }
 
         var draws = CollectionsMarshal.AsSpan(m_Transparent);
-        draws.Sort(default(TransparentDraw.FarFirst));
+        draws.Sort(default(MeshDraw.FarFirst));
         Rlgl.DisableDepthMask();
-        foreach (var draw in draws)
+        m_Pass.Begin(view, projection);
+        foreach (ref readonly var draw in draws)
         {
-            Draw(draw.Mesh, draw.Material, draw.Model);
+            m_Pass.Draw(draw.Mesh, draw.Shader, draw.Texture, draw.Surface, draw.Model);
         }
 
+        m_Pass.End();
         Rlgl.EnableDepthMask();
         m_Transparent.Clear();
-    }
-
-    private void Draw(GpuMesh mesh, GameMaterial material, Matrix4x4 model)
-    {
-        // Blended surfaces share the unlit program; what sets them apart is the pass they are drawn in.
-        var shader = material.Shader == ShaderKind.Lit ? m_Lit : m_Unlit;
-        var texture = material.Texture is { IsAlive: true } source ? m_Textures.Get(source, m_Frame) : m_White;
-        var emission = material.Shader == ShaderKind.Lit ? material.GetFloat(GameMaterial.IntensityProperty) : 0f;
-        shader.SetSurface(material.Color.ToVector4(), emission, material.TextureScale, material.TextureOffset);
-
-        // A mirroring scale turns the winding round, so the other side of its triangles faces the camera.
-        var mirrored = RaylibSpace.Mirrors(model);
-        if (mirrored)
-        {
-            Rlgl.SetCullFace(CullFront);
-        }
-
-        DrawMesh(mesh.Handle, shader.With(texture), RaylibSpace.Model(model));
-        if (mirrored)
-        {
-            Rlgl.SetCullFace(CullBack);
-        }
     }
 
     private void SaveScreenshot(RenderFrame frame, string path)

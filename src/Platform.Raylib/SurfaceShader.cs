@@ -5,13 +5,13 @@ using static Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>
-/// One compiled surface program with the raylib material that carries it into DrawMesh, and the
-/// locations of its uniforms, looked up once so drawing sets them without strings.
+/// One compiled surface program and the locations of its uniforms, looked up once so drawing sets
+/// them without strings. Per-draw values (the matrices and the surface) are set on the bound
+/// program through <see cref="MeshPass"/>; the surface is sent only when it differs from what the
+/// program already holds, as neighbouring draws often share a material.
 /// </summary>
 internal sealed unsafe class SurfaceShader : IDisposable
 {
-    private const int MaterialMapCount = 12;
-
     private readonly int m_TexTransform;
     private readonly int m_BaseColor;
     private readonly int m_Emission;
@@ -27,10 +27,16 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int m_FogMode;
     private readonly int m_FogColor;
     private readonly int m_FogParams;
-    private Material m_Material;
+    private readonly int m_Mvp;
+    private readonly int m_Model;
+    private readonly int m_Normal;
+    private Vector4 m_SentColor;
+    private float m_SentEmission;
+    private Vector4 m_SentTexTransform;
+    private bool m_SurfaceSent;
 
-    /// <summary>Compiles the program with <paramref name="fragmentDefines"/> and makes its material, untextured surfaces sampling <paramref name="whiteTexture"/>.</summary>
-    public SurfaceShader(string fragmentDefines, Texture2D whiteTexture)
+    /// <summary>Compiles the program with <paramref name="fragmentDefines"/>; its one sampler reads texture unit 0.</summary>
+    public SurfaceShader(string fragmentDefines)
     {
         Shader = LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.FragmentWith(fragmentDefines));
         if (!IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
@@ -38,10 +44,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
             throw new InvalidOperationException("The surface shader did not compile; raylib's log above says why.");
         }
 
-        // raylib finds mvp and texture0 by itself; the model and normal matrices are asked for here so lighting never depends on that.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = GetShaderLocation(Shader, "matNormal");
-        Shader.Locs[(int)ShaderLocationIndex.VectorView] = GetShaderLocation(Shader, "viewPos");
+        m_Mvp = GetShaderLocation(Shader, "mvp");
+        m_Model = GetShaderLocation(Shader, "matModel");
+        m_Normal = GetShaderLocation(Shader, "matNormal");
         m_TexTransform = GetShaderLocation(Shader, "texTransform");
         m_BaseColor = GetShaderLocation(Shader, "baseColor");
         m_Emission = GetShaderLocation(Shader, "emission");
@@ -57,28 +62,42 @@ internal sealed unsafe class SurfaceShader : IDisposable
         m_FogMode = GetShaderLocation(Shader, "fogMode");
         m_FogColor = GetShaderLocation(Shader, "fogColor");
         m_FogParams = GetShaderLocation(Shader, "fogParams");
-
-        m_Material = new Material { Shader = Shader, Maps = New<MaterialMap>(MaterialMapCount) };
-        m_Material.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
-        m_Material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        Set(GetShaderLocation(Shader, "texture0"), 0, ShaderUniformDataType.Sampler2D);
     }
 
     /// <summary>The compiled program.</summary>
     public Shader Shader { get; }
 
-    /// <summary>The material to draw with, its albedo map set to <paramref name="texture"/>.</summary>
-    public Material With(Texture2D texture)
+    /// <summary>Sets one draw's matrices, all in raylib's layout; the program must be bound.</summary>
+    public void SetTransform(in Matrix4x4 modelViewProjection, in Matrix4x4 model, in Matrix4x4 normal)
     {
-        m_Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        return m_Material;
+        SetMatrix(m_Mvp, modelViewProjection);
+        SetMatrix(m_Model, model);
+        SetMatrix(m_Normal, normal);
     }
 
-    /// <summary>Sets what one draw's material asks for: colour, glow and texture placement.</summary>
-    public void SetSurface(Vector4 color, float emission, Vector2 textureScale, Vector2 textureOffset)
+    /// <summary>Sets what one draw's material asks for (colour, glow and texture placement) where it differs from the last draw's; the program must be bound.</summary>
+    public void SetSurface(Vector4 color, float emission, Vector4 textureTransform)
     {
-        Set(m_BaseColor, color, ShaderUniformDataType.Vec4);
-        Set(m_Emission, emission, ShaderUniformDataType.Float);
-        Set(m_TexTransform, new Vector4(textureScale, textureOffset.X, textureOffset.Y), ShaderUniformDataType.Vec4);
+        if (!m_SurfaceSent || color != m_SentColor)
+        {
+            SetBound(m_BaseColor, color, ShaderUniformDataType.Vec4);
+            m_SentColor = color;
+        }
+
+        if (!m_SurfaceSent || emission != m_SentEmission)
+        {
+            SetBound(m_Emission, emission, ShaderUniformDataType.Float);
+            m_SentEmission = emission;
+        }
+
+        if (!m_SurfaceSent || textureTransform != m_SentTexTransform)
+        {
+            SetBound(m_TexTransform, textureTransform, ShaderUniformDataType.Vec4);
+            m_SentTexTransform = textureTransform;
+        }
+
+        m_SurfaceSent = true;
     }
 
     /// <summary>Sets the camera position, for fog distance and highlights.</summary>
@@ -110,13 +129,24 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(m_FogParams, parameters, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Frees the material's map array and the program.</summary>
-    public void Dispose()
+    /// <summary>Frees the program.</summary>
+    public void Dispose() => UnloadShader(Shader);
+
+    private static void SetBound<T>(int location, T value, ShaderUniformDataType type)
+        where T : unmanaged
     {
-        // The maps were allocated here and the textures belong to the caches, so free only the map array, then the program.
-        MemFree(m_Material.Maps);
-        m_Material.Maps = null;
-        UnloadShader(Shader);
+        if (location >= 0)
+        {
+            Rlgl.SetUniform(location, &value, (int)type, 1);
+        }
+    }
+
+    private static void SetMatrix(int location, in Matrix4x4 value)
+    {
+        if (location >= 0)
+        {
+            Rlgl.SetUniformMatrix(location, value);
+        }
     }
 
     private void Set<T>(int location, T value, ShaderUniformDataType type)
