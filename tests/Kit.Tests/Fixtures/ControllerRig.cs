@@ -101,7 +101,10 @@ internal sealed class ControllerRig : IDisposable
     public void StartRace(TestCar car)
     {
         Manager.IsRaceStarted = true;
-        car.Root.GetComponent<Racer_Register>()!.IsRacerStarted = true;
+        if (car.Root.GetComponent<Racer_Register>() is { } register)
+        {
+            register.IsRacerStarted = true;
+        }
     }
 
     public void FinishRace(TestCar car)
