@@ -88,6 +88,18 @@ public sealed class CarRecoveryTests
     }
 
     [Fact]
+    public void TheTouchResetButton_PutsTheCarBackEveryFrameItIsHeld()
+    {
+        using var rig = new ControllerRig(withTouchControls: true);
+        var car = rig.AddCar(root => root.AddComponent<TavikCar_C2_MobileRace>(), new Vector3(3f, 0f, 30f));
+        rig.StartRace(car);
+        rig.Run(5);
+        rig.Touch![9].IsPressed = true;
+        rig.Run(3);
+        Assert.Equal(3, rig.Log.Messages(Platform.Diagnostics.LogLevel.Information).Count(m => m == "Resetting Player Car"));
+    }
+
+    [Fact]
     public void ClosestWaypoint_OfNone_IsNone_AndTheFirstOfEqualsWins()
     {
         Assert.Null(TavikCar_C2_ControllerControllerBase.GetClosestWP([], Vector3.Zero));
