@@ -49,32 +49,16 @@ internal static class TouchDriving
             return;
         }
 
+        // Held together, the brake button wins: it brakes going forward and drives backing up.
         if (reverse)
         {
-            controller.BrakePressed = throttleHeld;
-            if (throttleHeld)
-            {
-                controller.ThrottlePressed = false;
-            }
-
             controller.ThrottlePressed = brakeHeld;
-            if (brakeHeld)
-            {
-                controller.BrakePressed = false;
-            }
-
-            return;
-        }
-
-        controller.ThrottlePressed = throttleHeld;
-        if (brakeHeld)
-        {
-            controller.BrakePressed = true;
-            controller.ThrottlePressed = false;
+            controller.BrakePressed = throttleHeld && !brakeHeld;
         }
         else
         {
-            controller.BrakePressed = false;
+            controller.ThrottlePressed = throttleHeld && !brakeHeld;
+            controller.BrakePressed = brakeHeld;
         }
     }
 

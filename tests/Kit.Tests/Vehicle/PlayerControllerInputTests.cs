@@ -67,25 +67,34 @@ public sealed class PlayerControllerInputTests
         Assert.True(car.Engine.steer < -0.4f);
     }
 
-    [Fact]
-    public void TouchPedals_InReverseWithoutAutoThrottle_TheBrakeButtonDrivesAndTheThrottleButtonBrakes()
+    [Theory]
+    [InlineData(2, false, true, false, true, false)]
+    [InlineData(2, false, false, true, false, true)]
+    [InlineData(2, false, true, true, false, true)]
+    [InlineData(0, false, false, true, true, false)]
+    [InlineData(0, false, true, false, false, true)]
+    [InlineData(0, false, true, true, true, false)]
+    [InlineData(2, true, false, false, true, false)]
+    [InlineData(2, true, false, true, false, true)]
+    [InlineData(0, true, false, false, false, true)]
+    [InlineData(0, true, false, true, true, false)]
+    public void TouchPedals_SwapInReverse_AndAutoThrottleDrivesUntilTheBrakeIsHeld(int gear, bool autoThrottle, bool throttleHeld, bool brakeHeld, bool throttle, bool brake)
     {
         using var rig = new ControllerRig(withTouchControls: true);
-        var car = rig.AddCar(root => root.AddComponent<TavikCar_C2_MobileRace>().AutoGear = false);
+        var car = rig.AddCar(root =>
+        {
+            var mobile = root.AddComponent<TavikCar_C2_MobileRace>();
+            mobile.AutoGear = false;
+            mobile.AutoThrottle = autoThrottle;
+        });
         var controller = car.Root.GetComponent<TavikCar_C2_MobileRace>()!;
-        var touch = rig.Touch!;
         rig.StartRace(car);
         rig.Run();
-        car.Engine.CurrentGear = 0;
-
-        touch[2].IsPressed = true;
+        car.Engine.CurrentGear = gear;
+        rig.Touch![1].IsPressed = throttleHeld;
+        rig.Touch[2].IsPressed = brakeHeld;
         rig.Run();
-        Assert.Equal((true, false), (controller.ThrottlePressed, controller.BrakePressed));
-
-        touch[2].IsPressed = false;
-        touch[1].IsPressed = true;
-        rig.Run();
-        Assert.Equal((false, true), (controller.ThrottlePressed, controller.BrakePressed));
+        Assert.Equal((throttle, brake), (controller.ThrottlePressed, controller.BrakePressed));
     }
 
     public static TheoryData<string, float, float, float> TouchSteering => new()
