@@ -29,6 +29,27 @@ public sealed class PlayerControllerInputTests
     }
 
     [Fact]
+    public void KeyboardSteering_At20MetresASecond_TakesHalfASecondToFullLock()
+    {
+        using var rig = new ControllerRig();
+        var car = rig.AddCar(root => root.AddComponent<TavikCar_C2_Human>());
+        rig.StartRace(car);
+        rig.Run(25);
+        rig.Device.Press(Key.RightArrow);
+        var steps = 0;
+        while (car.Engine.steer < 1f && steps < 100)
+        {
+            // Held at 20 m/s straight ahead, so that only the speed slows the steering.
+            car.Body.Velocity = car.Root.Transform.Forward * 20f;
+            car.Body.AngularVelocity = Vector3.Zero;
+            rig.Run();
+            steps++;
+        }
+
+        Assert.InRange(steps * ControllerRig.Step, 0.48f, 0.54f);
+    }
+
+    [Fact]
     public void KeyboardThrottle_RisesOverHalfASecond_AndBrakingZeroesItAtOnce()
     {
         using var rig = new ControllerRig();
