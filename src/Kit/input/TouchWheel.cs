@@ -47,6 +47,9 @@ public sealed class TouchWheel : TouchItemBase
         OnButtonPressed();
         IsPressed = true;
         prevWheelAngle = AngleFromUp(eventData.Position);
+
+        // The button step reports a full press (1); a wheel reports where it points, or a touch would steer hard right for a frame.
+        ApplyAngle();
     }
 
     /// <inheritdoc/>
@@ -54,6 +57,9 @@ public sealed class TouchWheel : TouchItemBase
     {
         base.OnPointerUp(eventData);
         OnButtonReleased();
+
+        // Likewise the release's 0: the steer follows the wheel as it springs back, not a jump to straight ahead and back.
+        ApplyAngle();
     }
 
     /// <inheritdoc/>

@@ -61,6 +61,19 @@ public sealed class TouchWheelTests
     }
 
     [Fact]
+    public void TouchingAndLettingGoTheWheelReportItsAngleNotAButtonsPress()
+    {
+        using var rig = new TouchRig();
+        rig.Touch(0, rig.OnWheel(0f));
+        Assert.Equal((0f, 0), (rig.Wheel.CurrentFloat, rig.Wheel.CurrentInt));
+        rig.Touch(0, rig.OnWheel(-90f));
+
+        rig.Lift(0);
+
+        Assert.Equal((-0.6f, -1), (MathF.Round(rig.Wheel.CurrentFloat, 3), rig.Wheel.CurrentInt));
+    }
+
+    [Fact]
     public void HeldStillTheWheelStaysTurned()
     {
         using var rig = new TouchRig();
