@@ -47,6 +47,7 @@ internal static class RaceScene
         CarSkidMarks.Build(scene);
         var camera = BuildCamera(scene, layout);
         BuildRaceManager(scene, setup, track, camera);
+        RaceCanvas.Build(scene);
     }
 
     private static void BuildRaceManager(Scene scene, RaceSetup setup, BuiltTrack track, SceneObject camera)

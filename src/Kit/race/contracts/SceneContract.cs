@@ -46,6 +46,9 @@ public static class SceneContract
     /// <summary>The one object of a race scene that carries the shared skid-mark mesh and the tyre-smoke emitter, named by every car's setup.</summary>
     public const string SkidMarksObject = "_SkidMarks";
 
+    /// <summary>The basic touch-control manager of a race on a phone, which the touch car controllers look up.</summary>
+    public const string FingoFreeManagerObject = "_FingoFreeManager";
+
     /// <summary>The tag of the player's car.</summary>
     public const string PlayerTag = "Player";
 
