@@ -5,6 +5,7 @@ using Platform.Core;
 using Platform.Physics;
 using Tavik;
 using Tavik.Racers;
+using Tavik.TavikCar;
 
 namespace Content.Cars;
 
@@ -85,13 +86,25 @@ internal sealed class CarTemplates
         if (isPlayer)
         {
             root.GetComponent<Racer_Register>()!.RacerName = PlayerName;
+            PlayerControls(root);
         }
 
         var size = kind.Look.Size;
         Marker(engine, root, SceneContract.DistancePointObject, new Vector3(0f, 0.5f, (size.Length / 2f) - 0.1f));
         Marker(engine, root, SceneContract.CameraTargetObject, new Vector3(0f, 1f, 0f));
         Marker(engine, root, SceneContract.ReversePointObject, new Vector3(0f, 0.5f, -(size.Length / 2f) + 0.1f));
+        CarCameraLocations.Build(engine, root, size);
         return root;
+    }
+
+    // One controller per input device; the switcher enables the one the platform (or the pause
+    // menu) asks for and disables the others as the car is created.
+    private static void PlayerControls(SceneObject root)
+    {
+        root.AddComponent<TavikCar_C2_Human>();
+        root.AddComponent<TavikCar_C2_MobileRace>();
+        root.AddComponent<TavikCar_C2_GamePadRace>();
+        root.AddComponent<TavikCarInputSwitcher>();
     }
 
     private static void Marker(Engine engine, SceneObject root, string name, Vector3 localPosition)

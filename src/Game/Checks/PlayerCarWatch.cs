@@ -3,6 +3,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Physics;
 using Tavik;
+using Tavik.TavikCar;
 
 namespace Game.Checks;
 
@@ -47,6 +48,7 @@ internal sealed class PlayerCarWatch : Behaviour
 
         if (CruiseKm is { } speed)
         {
+            HandOverFromPlayer(car);
             var driver = car.AddComponent<CruiseDriver>();
             driver.SpeedKm = speed;
             driver.Waypoints = Race_Manager.GetChildTransforms(manager.Waypoints?.Transform);
@@ -66,6 +68,28 @@ internal sealed class PlayerCarWatch : Behaviour
         Engine.Log.Info(string.Create(
             CultureInfo.InvariantCulture,
             $"Car motion: frame {Time.FrameCount} dt {Time.UnscaledDeltaTime:0.000000} drawn {Format(transform.DrawnPosition)} simulated {Format(transform.Position)} camera {Format(camera)}"));
+    }
+
+    // The player's own controllers would hold the car on the grid and fight the cruise driver's
+    // pedals; with them off the car gets the automatic box and first gear they would have given it.
+    private static void HandOverFromPlayer(SceneObject car)
+    {
+        if (car.GetComponent<TavikCarInputSwitcher>() is { } switcher)
+        {
+            switcher.Enabled = false;
+        }
+
+        foreach (var controller in car.GetComponents<TavikCar_C2_ControllerControllerBase>())
+        {
+            controller.Enabled = false;
+        }
+
+        if (car.GetComponent<TavikCar_Setup>() is { } setup && car.GetComponent<TavikCar_Engine>() is { } engine)
+        {
+            setup.EngineData.Automatic = true;
+            engine.CurrentGear = 2;
+            engine.handbrake = 0f;
+        }
     }
 
     private static string Format(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"{v.X:0.0000},{v.Y:0.0000},{v.Z:0.0000}");

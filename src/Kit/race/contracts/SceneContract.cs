@@ -25,6 +25,9 @@ public static class SceneContract
     /// <summary>The child of a car the race cameras follow.</summary>
     public const string CameraTargetObject = "_CameraTarget";
 
+    /// <summary>The child of a car holding its fixed camera points, each a <see cref="Tavik_CameraPositionHelper"/>.</summary>
+    public const string CameraLocationsObject = "_CameraLocations";
+
     /// <summary>The child of a car that marks its rear.</summary>
     public const string ReversePointObject = "_ReversePoint";
 

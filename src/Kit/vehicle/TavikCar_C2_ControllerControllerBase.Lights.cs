@@ -1,0 +1,98 @@
+using Platform.Core;
+using Platform.Rendering;
+
+namespace Tavik.TavikCar;
+
+public abstract partial class TavikCar_C2_ControllerControllerBase
+{
+    private const string IntensityProperty = "_Intensity";
+
+    // The glow of a lamp that is lit.
+    private const float LitIntensity = 3f;
+
+    /// <summary>Lights the head, brake and reverse lamps to match the driver's inputs; lamps are touched only when their state changes.</summary>
+    protected void ProcessLights()
+    {
+        if (m_CarSetup == null)
+        {
+            return;
+        }
+
+        var lights = m_CarSetup.LightsData;
+        lights.LightsOn = m_IsLightsOn;
+        m_IsBrakeLightsOn = brake > 0f;
+        if (m_IsBrakeLightsOn != m_BrakeLightOldState)
+        {
+            foreach (var flare in brakeLightsFlareObjects)
+            {
+                flare.SceneObject.SetActive(m_IsBrakeLightsOn);
+            }
+        }
+
+        if (m_IsBrakeLightsOn != m_BrakeLightOldState || m_IsLightsOn != m_LightsOldState)
+        {
+            // A braking car's lamps glow full; otherwise they glow dim while the headlights are on.
+            SetIntensity(brakeLightsTextures, m_IsBrakeLightsOn ? LitIntensity : m_DefaultBrakeLightIntensity);
+            Switch(brakeLightsLightObject, m_IsBrakeLightsOn);
+            m_BrakeLightOldState = m_IsBrakeLightsOn;
+        }
+
+        if (m_IsLightsOn != m_LightsOldState)
+        {
+            Switch(headLightsLightObjects, m_IsLightsOn);
+            SetIntensity(headLightTextures, m_IsLightsOn ? LitIntensity : 0f);
+            m_DefaultBrakeLightIntensity = m_IsLightsOn ? lights.DefaultBrakeLightIntensity : 0f;
+            m_LightsOldState = m_IsLightsOn;
+            m_BrakeLightOldState = m_IsLightsOn;
+        }
+
+        m_IsReverseLightsOn = m_CarEngine is { Gear: -1 };
+        if (m_IsReverseLightsOn != m_ReverseLightOldState)
+        {
+            Switch(reverseLightsLightObject, m_IsReverseLightsOn);
+            SetIntensity(reverseLightTextures, m_IsReverseLightsOn ? LitIntensity : 0f);
+            m_ReverseLightOldState = m_IsReverseLightsOn;
+        }
+    }
+
+    private void TakeLights(LightsDataBase lights)
+    {
+        brakeLightsTextures = lights.BrakelightsLightObjects;
+        brakeLightsFlareObjects = lights.BrakelightsLightFlareObjects;
+        headLightTextures = lights.HeadlightsLightObjects;
+        reverseLightTextures = lights.ReverseLightLightObjects;
+        headLightsLightObjects = lights.HeadlightsLights;
+        brakeLightsLightObject = lights.BrakelightsLights;
+        reverseLightsLightObject = lights.ReverselightLights;
+    }
+
+    private static void Switch(Light[] lamps, bool on)
+    {
+        foreach (var lamp in lamps)
+        {
+            if (lamp != null)
+            {
+                lamp.Enabled = on;
+            }
+        }
+    }
+
+    private static void SetIntensity(Transform[] objects, float intensity)
+    {
+        foreach (var lamp in objects)
+        {
+            if (lamp == null)
+            {
+                continue;
+            }
+
+            foreach (var renderer in lamp.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                foreach (var material in renderer.Materials)
+                {
+                    material?.SetFloat(IntensityProperty, intensity);
+                }
+            }
+        }
+    }
+}
