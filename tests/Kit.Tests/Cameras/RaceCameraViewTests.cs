@@ -43,6 +43,28 @@ public sealed class RaceCameraViewTests
     }
 
     [Fact]
+    public void AFixedPointOnACarDrawnBetweenPhysicsStepsViewsFromWhereTheCarIsDrawn()
+    {
+        const float speed = 40f;
+        const float frame = 1f / 60f;
+        using var rig = new RaceCameraRig(points: 1, interpolated: true);
+        rig.Body.Velocity = new Vector3(0f, 0f, speed);
+        rig.Run(10, frame);
+        rig.Camera.ChangeCamera();
+        rig.Run(10, frame);
+
+        var previous = Eye(rig);
+        for (var i = 0; i < 30; i++)
+        {
+            rig.Run(1, frame);
+            var eye = Eye(rig);
+            Assert.InRange(eye.Z - previous.Z, speed * frame * 0.98f, speed * frame * 1.02f);
+            Assert.Equal(0f, Vector3.Distance(rig.Camera.CameraPositions[0].Transform.DrawnPosition, eye), 4);
+            previous = eye;
+        }
+    }
+
+    [Fact]
     public void ChangingTheCameraCyclesFromTheChaseViewThroughEveryPointAndBack()
     {
         using var rig = new RaceCameraRig(heading: 30f, points: 2, backPoint: true);
@@ -145,6 +167,12 @@ public sealed class RaceCameraViewTests
         rig.Run(50);
 
         Assert.Equal(before, rig.Camera.Transform.Position);
+    }
+
+    private static Vector3 Eye(RaceCameraRig rig)
+    {
+        Matrix4x4.Invert(rig.Lens.ViewMatrix, out var world);
+        return world.Translation;
     }
 
     private static void Ask(Race_Camera camera, string view)
