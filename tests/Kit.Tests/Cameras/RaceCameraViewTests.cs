@@ -155,6 +155,29 @@ public sealed class RaceCameraViewTests
         Assert.Equal(initial, (settings.CameraAngle, settings.RotationDamping));
     }
 
+    [Theory]
+    [InlineData(false, false, 5, 250f, 200, false)]
+    [InlineData(false, true, 5, 250f, 200, true)]
+    [InlineData(false, true, 5, 150f, 200, false)]
+    [InlineData(true, false, 5, 50f, 20, true)]
+    [InlineData(true, false, 5, 50f, 400, false)]
+    [InlineData(true, false, 5, 0f, 50, false)]
+    [InlineData(true, false, 0, 50f, 20, false)]
+    public void TheCameraShakesAtHighSpeedAndAsTheCarLeavesTheLineOnly(bool onStart, bool onHighSpeed, int standingFrames, float kilometresPerHour, int frames, bool shaken)
+    {
+        using var rig = new RaceCameraRig();
+        rig.Camera.ShakeSettings.ShakeOnStart = onStart;
+        rig.Camera.ShakeSettings.ShakeOnHighspeed = onHighSpeed;
+
+        // The start shake is set while the car stands and dies away once it moves.
+        rig.Run(standingFrames);
+        rig.Drive(kilometresPerHour);
+        rig.Run(frames);
+
+        var offAxis = Rotation.Angle(rig.Camera.Transform.Forward, rig.Target.DrawnPosition - rig.Camera.Transform.Position);
+        Assert.True(offAxis > 0.005f == shaken, $"The camera looks {offAxis} degrees past its target.");
+    }
+
     [Fact]
     public void ASleepingCameraStaysWhereItIs()
     {
