@@ -136,7 +136,8 @@ public sealed partial class Race_Camera : OverlayBehaviour, ITavikCamera
     /// <summary>Looks out of the car's left for this frame; call every frame the driver holds the button.</summary>
     public void ShowLeftView()
     {
-        // The camera swings round to the car's right side to look past the car to its left.
+        // An angle of 90 puts the camera off the car's left flank, looking across the car: the
+        // view of its left side. The request that gives that angle is the right one.
         GameCameraSettings.RotationDamping = 25f;
         m_showRightView = true;
     }

@@ -43,6 +43,28 @@ public sealed class RaceCameraViewTests
     }
 
     [Fact]
+    public void AFixedPointOnACarDrawnBetweenPhysicsStepsViewsFromWhereTheCarIsDrawn()
+    {
+        const float speed = 40f;
+        const float frame = 1f / 60f;
+        using var rig = new RaceCameraRig(points: 1, interpolated: true);
+        rig.Body.Velocity = new Vector3(0f, 0f, speed);
+        rig.Run(10, frame);
+        rig.Camera.ChangeCamera();
+        rig.Run(10, frame);
+
+        var previous = Eye(rig);
+        for (var i = 0; i < 30; i++)
+        {
+            rig.Run(1, frame);
+            var eye = Eye(rig);
+            Assert.InRange(eye.Z - previous.Z, speed * frame * 0.98f, speed * frame * 1.02f);
+            Assert.Equal(0f, Vector3.Distance(rig.Camera.CameraPositions[0].Transform.DrawnPosition, eye), 4);
+            previous = eye;
+        }
+    }
+
+    [Fact]
     public void ChangingTheCameraCyclesFromTheChaseViewThroughEveryPointAndBack()
     {
         using var rig = new RaceCameraRig(heading: 30f, points: 2, backPoint: true);
@@ -133,6 +155,29 @@ public sealed class RaceCameraViewTests
         Assert.Equal(initial, (settings.CameraAngle, settings.RotationDamping));
     }
 
+    [Theory]
+    [InlineData(false, false, 5, 250f, 200, false)]
+    [InlineData(false, true, 5, 250f, 200, true)]
+    [InlineData(false, true, 5, 150f, 200, false)]
+    [InlineData(true, false, 5, 50f, 20, true)]
+    [InlineData(true, false, 5, 50f, 400, false)]
+    [InlineData(true, false, 5, 0f, 50, false)]
+    [InlineData(true, false, 0, 50f, 20, false)]
+    public void TheCameraShakesAtHighSpeedAndAsTheCarLeavesTheLineOnly(bool onStart, bool onHighSpeed, int standingFrames, float kilometresPerHour, int frames, bool shaken)
+    {
+        using var rig = new RaceCameraRig();
+        rig.Camera.ShakeSettings.ShakeOnStart = onStart;
+        rig.Camera.ShakeSettings.ShakeOnHighspeed = onHighSpeed;
+
+        // The start shake is set while the car stands and dies away once it moves.
+        rig.Run(standingFrames);
+        rig.Drive(kilometresPerHour);
+        rig.Run(frames);
+
+        var offAxis = Rotation.Angle(rig.Camera.Transform.Forward, rig.Target.DrawnPosition - rig.Camera.Transform.Position);
+        Assert.True(offAxis > 0.005f == shaken, $"The camera looks {offAxis} degrees past its target.");
+    }
+
     [Fact]
     public void ASleepingCameraStaysWhereItIs()
     {
@@ -145,6 +190,12 @@ public sealed class RaceCameraViewTests
         rig.Run(50);
 
         Assert.Equal(before, rig.Camera.Transform.Position);
+    }
+
+    private static Vector3 Eye(RaceCameraRig rig)
+    {
+        Matrix4x4.Invert(rig.Lens.ViewMatrix, out var world);
+        return world.Translation;
     }
 
     private static void Ask(Race_Camera camera, string view)
