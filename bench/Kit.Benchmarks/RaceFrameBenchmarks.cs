@@ -5,6 +5,7 @@ using Content.Project;
 using Platform;
 using Platform.Core;
 using Platform.Mathematics;
+using Platform.Rendering;
 using Tavik;
 using Tavik.Helpers;
 using Tavik.Racers;
@@ -49,7 +50,9 @@ public class RaceFrameBenchmarks : IDisposable
         }
 
         var finish = engine.CreateObject("FinishLine");
-        engine.CreateObject("_RaceCamera").AddComponent<CustomCameraSample>();
+        var camera = engine.CreateObject("_RaceCamera");
+        camera.AddComponent<Camera>();
+        camera.AddComponent<Race_Camera>();
 
         var template = engine.CreateTemplate("Car");
         Child(template, "_DistancePoint");

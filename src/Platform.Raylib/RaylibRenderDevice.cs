@@ -205,7 +205,7 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     private void SetCameraUniforms(RenderFrame frame, GameCamera camera)
     {
         var environment = frame.Environment;
-        var eye = RaylibSpace.Point(camera.Transform.Position);
+        var eye = RaylibSpace.Point(camera.Transform.DrawnPosition);
         var ambient = Rgb(environment.AmbientColor, 1f);
         var sunDirection = new Vector3(0f, -1f, 0f);
         var sunColor = Vector3.Zero;
@@ -260,7 +260,7 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         // Everything is looked up and uploaded before the first draw, so no upload lands while a pass has a vertex array bound.
         var volume = new ViewVolume(camera);
-        var eye = camera.Transform.Position;
+        var eye = camera.Transform.DrawnPosition;
         m_Opaque.Clear();
         m_Transparent.Clear();
         foreach (var renderer in frame.Renderers)
@@ -339,7 +339,7 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
             return;
         }
 
-        var eye = camera.Transform.Position;
+        var eye = camera.Transform.DrawnPosition;
         Rlgl.DisableBackfaceCulling();
         foreach (var line in frame.Lines)
         {

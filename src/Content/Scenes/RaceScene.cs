@@ -47,6 +47,7 @@ internal static class RaceScene
         CarSkidMarks.Build(scene);
         var camera = BuildCamera(scene, layout);
         BuildRaceManager(scene, setup, track, camera);
+        RaceCanvas.Build(scene);
     }
 
     private static void BuildRaceManager(Scene scene, RaceSetup setup, BuiltTrack track, SceneObject camera)
@@ -82,6 +83,7 @@ internal static class RaceScene
         manager.AiSpawnOrder = eAISpawnOrder.Order;
         manager.DistancePointDensity = MathF.Max(layout.Waypoints.Count, MathF.Round(layout.RaceLength / DistancePointSpacing));
         manager.oCamera1 = camera;
+        manager.EnableStartupCamera = true;
         managerObject.AddComponent<RaceLog>().TrackDisplayName = layout.Data.DisplayName;
     }
 
@@ -116,9 +118,8 @@ internal static class RaceScene
         camera.FieldOfView = 60f;
         camera.NearClip = 0.3f;
         camera.FarClip = 2000f;
-        var chase = cameraObject.AddComponent<CustomCameraSample>();
-        chase.distance = 9f;
-        chase.height = 3.2f;
+        RaceCameraSettings.Apply(cameraObject.AddComponent<Race_Camera>());
+        CheckpointArrow.Build(scene, cameraObject);
         cameraObject.AddComponent<AudioListener>();
         return cameraObject;
     }

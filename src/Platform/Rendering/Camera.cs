@@ -126,12 +126,16 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>World to camera space (row vectors): the camera at the origin looking along +z, scale ignored.</summary>
+    /// <summary>
+    /// World to camera space (row vectors): the camera at the origin looking along +z, scale
+    /// ignored. It views from where its object is drawn, so a camera mounted on an interpolated
+    /// body moves with the body as it is drawn, not with its physics steps.
+    /// </summary>
     public Matrix4x4 ViewMatrix
     {
         get
         {
-            var world = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+            var world = Matrix4x4.CreateFromQuaternion(Transform.DrawnRotation) * Matrix4x4.CreateTranslation(Transform.DrawnPosition);
             return Matrix4x4.Invert(world, out var view) ? view : Matrix4x4.Identity;
         }
     }

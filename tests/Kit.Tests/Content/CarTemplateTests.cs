@@ -1,3 +1,4 @@
+using System.Numerics;
 using Content.Cars;
 using Content.Project;
 using Platform;
@@ -122,6 +123,25 @@ public sealed class CarTemplateTests : IDisposable
             Assert.False(flame.ActiveSelf);
             Assert.Equal(CarPartNames.Exhaust, flame.Transform.Parent!.SceneObject.Name);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void CarHasFixedCameraPointsOnTheBonnetTheBumperAndHighBehindAndOneToLookBackFrom(int car, bool isPlayer)
+    {
+        var template = Template(car, isPlayer);
+        var size = CarKinds.All[car].Look.Size;
+        var locations = template.Transform.Find(SceneContract.CameraLocationsObject)!;
+        var points = locations.SceneObject.GetComponentsInChildren<Tavik_CameraPositionHelper>(includeInactive: true);
+
+        var cycled = points.Where(p => !p.BackCamera).Select(p => p.Transform.LocalPosition).ToArray();
+        Assert.Equal(3, cycled.Length);
+        Assert.True(cycled[0].Y > size.Height * 0.7f && cycled[0].Z > 0f, "The first point is not over the bonnet.");
+        Assert.True(cycled[1].Z >= size.Length / 2f && cycled[1].Y < size.Height / 2f, "The second point is not at the front bumper.");
+        Assert.True(cycled[2].Z < -size.Length && cycled[2].Y > size.Height + 1f, "The third point is not high behind the car.");
+        var back = Assert.Single(points, p => p.BackCamera);
+        Assert.True(Vector3.Dot(back.Transform.Forward, template.Transform.Forward) < -0.9f, "The back camera does not look back.");
+        Assert.All(points, p => Assert.InRange(p.FieldOfValue, 50f, 75f));
     }
 
     [Fact]

@@ -60,11 +60,30 @@ public sealed class RaceSceneTests
         var camera = host.Find(SceneContract.RaceCameraObject);
 
         Assert.NotNull(camera.GetComponent<Camera>());
-        Assert.NotNull(camera.GetComponent<CustomCameraSample>());
+        Assert.NotNull(camera.GetComponent<Race_Camera>());
         Assert.NotNull(camera.GetComponent<AudioListener>());
         var sun = host.Engine.Scenes.ActiveScene.Environment.Sun;
         Assert.NotNull(sun);
         Assert.Equal(LightType.Directional, sun.Type);
+    }
+
+    [Fact]
+    public void TheRaceCameraRunsAtSixtyFramesPlaysTheStartUpAnimationAndHidesTheCheckpointArrow()
+    {
+        var host = RaceSceneHost.Shared("circuit");
+        var cameraObject = host.Find(SceneContract.RaceCameraObject);
+        var camera = cameraObject.GetComponent<Race_Camera>()!;
+        var manager = host.Find(SceneContract.RaceManagerObject).GetComponent<Race_Manager>()!;
+
+        Assert.Equal(60, camera.LockFPSTo);
+        Assert.Equal(60, host.Engine.Time.TargetFrameRate);
+        Assert.True(manager.EnableStartupCamera);
+        Assert.NotNull(camera.FadeSettings.MaskTexture);
+        Assert.Same(manager.Player1!.Transform.Find(SceneContract.CameraTargetObject), camera.CachedTarget);
+        Assert.Equal(3, camera.CameraPositions.Count);
+        var arrow = cameraObject.Transform.Find(SceneContract.CheckpointArrowObject)!;
+        Assert.False(arrow.SceneObject.ActiveSelf);
+        Assert.NotNull(arrow.SceneObject.GetComponent<MeshRenderer>());
     }
 
     [Theory]

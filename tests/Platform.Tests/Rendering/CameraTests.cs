@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Mathematics;
+using Platform.Physics;
 using Platform.Rendering;
 
 namespace Platform.Tests.Rendering;
@@ -73,6 +74,35 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(visible, new ViewVolume(camera).Intersects(new Vector3(x, y, z), radius));
     }
 
+    [Fact]
+    public void ACameraMountedOnAnInterpolatedBodyViewsFromWhereTheBodyIsDrawn()
+    {
+        const float speed = 40f;
+        const float frame = 1f / 60f;
+        var engine = m_Test.Engine;
+        engine.Physics.Gravity = Vector3.Zero;
+        var car = engine.CreateObject("car");
+        car.AddComponent<BoxCollider>();
+        var body = car.AddComponent<RigidBody>();
+        body.Interpolated = true;
+        body.Velocity = new Vector3(0f, 0f, speed);
+        var camera = engine.CreateObject("bonnet").AddComponent<Camera>();
+        camera.Transform.SetParent(car.Transform, worldPositionStays: false);
+        camera.Transform.LocalPosition = new Vector3(0f, 1f, 1f);
+        m_Test.Run(30, frame);
+
+        // 50 Hz steps under 60 Hz frames: the simulated pose moves 0 or 1 step a frame, the drawn one evenly.
+        var previous = EyeOf(camera);
+        for (var i = 0; i < 30; i++)
+        {
+            m_Test.Run(1, frame);
+            var eye = EyeOf(camera);
+            Assert.InRange(eye.Z - previous.Z, speed * frame * 0.98f, speed * frame * 1.02f);
+            Assert.Equal(camera.Transform.DrawnPosition, eye);
+            previous = eye;
+        }
+    }
+
     private static IEqualityComparer<(float, float)> Tolerance { get; } = new PairComparer();
 
     private Camera AddCamera(Vector3 position, float heading)
@@ -81,6 +111,12 @@ public sealed class CameraTests : IDisposable
         camera.Transform.Position = position;
         camera.Transform.Rotation = Rotation.Euler(0f, heading, 0f);
         return camera;
+    }
+
+    private static Vector3 EyeOf(Camera camera)
+    {
+        Matrix4x4.Invert(camera.ViewMatrix, out var world);
+        return world.Translation;
     }
 
     private static void AssertSide(float expected, float actual)

@@ -25,6 +25,9 @@ public static class SceneContract
     /// <summary>The child of a car the race cameras follow.</summary>
     public const string CameraTargetObject = "_CameraTarget";
 
+    /// <summary>The child of a car holding its fixed camera points, each a <see cref="Tavik_CameraPositionHelper"/>.</summary>
+    public const string CameraLocationsObject = "_CameraLocations";
+
     /// <summary>The child of a car that marks its rear.</summary>
     public const string ReversePointObject = "_ReversePoint";
 
@@ -42,6 +45,9 @@ public static class SceneContract
 
     /// <summary>The one object of a race scene that carries the shared skid-mark mesh and the tyre-smoke emitter, named by every car's setup.</summary>
     public const string SkidMarksObject = "_SkidMarks";
+
+    /// <summary>The basic touch-control manager of a race on a phone, which the touch car controllers look up.</summary>
+    public const string FingoFreeManagerObject = "_FingoFreeManager";
 
     /// <summary>The tag of the player's car.</summary>
     public const string PlayerTag = "Player";

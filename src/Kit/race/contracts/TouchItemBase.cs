@@ -1,9 +1,9 @@
-using Platform.Core;
+using Platform.UI;
 
 namespace Tavik.Fingo;
 
 /// <summary>The base of the on-screen touch controls; their behaviour is added by the touch add-on.</summary>
-public abstract partial class TouchItemBase : Behaviour
+public abstract partial class TouchItemBase : Button
 {
     /// <summary>The state of a touch button.</summary>
     public enum ButtonTouchState

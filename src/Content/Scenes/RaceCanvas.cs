@@ -1,0 +1,26 @@
+using System.Numerics;
+using Content.UI;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Content.Scenes;
+
+/// <summary>The race's screen-space UI: a canvas scaled from 1280 × 720, its event system, and the touch controls, shown when the game runs as a phone.</summary>
+internal static class RaceCanvas
+{
+    /// <summary>The canvas's name.</summary>
+    public const string Name = "RaceCanvas";
+
+    /// <summary>The screen size the race's UI is laid out for.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
+
+    /// <summary>Builds the canvas into <paramref name="scene"/>.</summary>
+    public static Canvas Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var canvas = UiBuilder.CreateCanvas(scene, Name, ReferenceResolution);
+        UiBuilder.CreateEventSystem(scene);
+        TouchControls.Build(canvas.Transform, shown: scene.Engine.Application.IsMobilePlatform);
+        return canvas;
+    }
+}
