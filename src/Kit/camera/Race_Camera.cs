@@ -13,7 +13,7 @@ namespace Tavik;
 /// It moves after every update, so it sees where the cars ended the frame. The target is the
 /// car's camera target; the car's camera points and its rigid body are found on the target's parent.
 /// </summary>
-public sealed partial class Race_Camera : OverlayBehaviour, ITavikCamera
+public sealed partial class Race_Camera : OverlayBehaviour, ITavikCamera, ITavikCameraViews
 {
     /// <summary>The transform followed in the chase view; empty while a fixed camera point is active.</summary>
     public Transform? target;

@@ -7,7 +7,7 @@ namespace Tavik.TavikCar;
 internal static class TouchManagerLookup
 {
     public const string ProManagerObject = "_FingoProManager";
-    public const string FreeManagerObject = "_FingoFreeManager";
+    public const string FreeManagerObject = SceneContract.FingoFreeManagerObject;
 
     public static iTavikFingoM? Find(Component controller, out SceneObject? managerObject, out bool isPro)
     {

@@ -32,7 +32,11 @@ public sealed class PlayerCarTests : IDisposable
         var car = session.Engine.FindComponent<Race_Manager>()!.Player1!;
         string?[] enabled = [.. car.GetComponents<TavikCar_C2_ControllerControllerBase>().Where(c => c.Enabled).Select(c => c.GetType().Name)];
         Assert.Equal(controller is null ? [] : [controller], enabled);
-        if (cruiseKm is not null)
+        if (cruiseKm is null)
+        {
+            Assert.IsType<Race_Camera>(car.GetComponent<TavikCar_C2_Human>()!.RaceCamera);
+        }
+        else
         {
             Assert.True(car.GetComponent<TavikCar_Engine>()!.SpeedAsKM > 50f, "The cruise driver did not get the car going.");
         }
