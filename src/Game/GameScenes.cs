@@ -21,6 +21,12 @@ internal static class GameScenes
         (TumblerScene.Name, (engine, _) => engine.Scenes.Register(TumblerScene.Name, TumblerScene.Build)),
     ];
 
+    /// <summary>
+    /// The scene a run opens when none is asked for: the race (the circuit, three laps, five computer
+    /// cars) until the loader and the main menu exist to choose one.
+    /// </summary>
+    public static int DefaultStartIndex { get; } = Array.FindIndex(s_BuildList, scene => scene.Name == GameContent.RaceSceneName);
+
     /// <summary>The scenes' names in build order.</summary>
     public static IReadOnlyList<string> Names { get; } = [.. s_BuildList.Select(scene => scene.Name)];
 

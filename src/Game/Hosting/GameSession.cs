@@ -44,7 +44,7 @@ internal sealed class GameSession : IDisposable
         }
 
         GameScenes.Register(Engine, options);
-        m_StartScene = options.SceneIndex ?? 0;
+        m_StartScene = options.SceneIndex ?? GameScenes.DefaultStartIndex;
         m_Options = options;
     }
 
