@@ -6,8 +6,9 @@ using Tavik;
 namespace Content.Scenes;
 
 /// <summary>
-/// Tells the log how the race goes: the set-up, the start, knock-outs and the final order. In a
-/// headless run this is what the player reads; in the window it is a record of the race.
+/// Tells the log how the race goes: the set-up, the start, the player's laps, knock-outs and the
+/// final order. In a headless run this is what the player reads; in the window it is a record of the
+/// race.
 /// </summary>
 internal sealed class RaceLog : Behaviour
 {
@@ -15,6 +16,7 @@ internal sealed class RaceLog : Behaviour
     public string TrackDisplayName = string.Empty;
 
     private Race_Manager? m_Manager;
+    private int m_PlayerLapsLogged;
 
     /// <inheritdoc/>
     protected override void OnCreated()
@@ -39,6 +41,32 @@ internal sealed class RaceLog : Behaviour
     }
 
     private void LogStart() => Log.Info("Race started: go!");
+
+    /// <inheritdoc/>
+    protected override void OnUpdate()
+    {
+        if (m_Manager is null)
+        {
+            return;
+        }
+
+        foreach (var racer in m_Manager.RegisteredRacers)
+        {
+            if (!racer.IsPlayer)
+            {
+                continue;
+            }
+
+            // The register adds a lap's time as the car crosses the line; one line per lap shows the
+            // player, and a scripted run, that the lap counted.
+            while (m_PlayerLapsLogged < racer.RacerLapTimes.Count)
+            {
+                var lap = racer.RacerLapTimes[m_PlayerLapsLogged];
+                m_PlayerLapsLogged++;
+                Log.Info($"{racer.RacerName} completed lap {m_PlayerLapsLogged} of {m_Manager.RaceLaps} in {FormatTime(lap)}.");
+            }
+        }
+    }
 
     private void LogResults(RaceTypeEnum raceType)
     {

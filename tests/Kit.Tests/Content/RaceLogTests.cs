@@ -50,4 +50,19 @@ public sealed class RaceLogTests
             Assert.Equal(warning, Assert.Single(warnings));
         }
     }
+
+    [Fact]
+    public void EveryLapThePlayerCompletesIsLoggedOnceWithItsTime()
+    {
+        using var host = new RaceSceneHost(new RaceSetup { TrackName = "circuit", RaceType = RaceTypeEnum.Circuit, Laps = 3, Opponents = 1 }, frames: 2);
+        var player = host.Find("_RaceManager").GetComponent<Race_Manager>()!.RegisteredRacers.Single(r => r.IsPlayer);
+
+        player.RacerLapTimes.Add(83.25f);
+        host.Run(2);
+        player.RacerLapTimes.Add(79.5f);
+        host.Run(2);
+
+        var laps = host.Log.Entries.Select(e => e.Message).Where(m => m.Contains("completed lap", StringComparison.Ordinal)).ToList();
+        Assert.Equal([$"{player.RacerName} completed lap 1 of 3 in 1:23.250.", $"{player.RacerName} completed lap 2 of 3 in 1:19.500."], laps);
+    }
 }
