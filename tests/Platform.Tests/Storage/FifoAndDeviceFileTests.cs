@@ -5,7 +5,7 @@ using Platform.Storage;
 namespace Platform.Tests.Storage;
 
 /// <summary>Things in the place of the store's file that are not files: each must be set aside, never read.</summary>
-public sealed class SpecialFileTests : IDisposable
+public sealed class FifoAndDeviceFileTests : IDisposable
 {
     private static readonly TimeSpan s_HangGuard = TimeSpan.FromSeconds(20);
 
@@ -13,7 +13,7 @@ public sealed class SpecialFileTests : IDisposable
     private readonly Log m_Log = new();
     private readonly CapturingLogSink m_Sink = new();
 
-    public SpecialFileTests() => m_Log.AddSink(m_Sink);
+    public FifoAndDeviceFileTests() => m_Log.AddSink(m_Sink);
 
     private string StorePath => Path.Combine(m_Folder.Path, KeyValueStore.FileName);
 
