@@ -17,15 +17,7 @@ internal static class FreeDriveButtons
         }
 
         controller.handbrake = input.GetAxis(bindings.Handbrake) > 0f ? 1f : 0f;
-        if (input.GetButton(bindings.Nitro))
-        {
-            engine.UseNitro = true;
-        }
-        else
-        {
-            engine.UseNitro = false;
-            engine.ResetNos();
-        }
+        TavikCar_C2_ControllerControllerBase.HoldNitro(engine, input.GetButton(bindings.Nitro));
 
         if (input.GetButtonDown(bindings.Headlights))
         {

@@ -130,4 +130,18 @@ public abstract partial class TavikCar_C2_ControllerControllerBase
         throttle = drive > 0f ? drive : 0f;
         brake = drive < 0f ? -drive : 0f;
     }
+
+    /// <summary>Nitro burns while its button is held; letting go puts the flame out at once.</summary>
+    internal static void HoldNitro(TavikCar_Engine engine, bool held)
+    {
+        if (held)
+        {
+            engine.UseNitro = true;
+        }
+        else
+        {
+            engine.UseNitro = false;
+            engine.ResetNos();
+        }
+    }
 }

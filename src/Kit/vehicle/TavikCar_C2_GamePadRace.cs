@@ -136,15 +136,7 @@ public sealed class TavikCar_C2_GamePadRace : TavikCar_C2_ControllerControllerBa
             engine.ShiftDown();
         }
 
-        if (input.GetButton(ControlsNitroBinding))
-        {
-            engine.UseNitro = true;
-        }
-        else
-        {
-            engine.UseNitro = false;
-            engine.ResetNos();
-        }
+        HoldNitro(engine, input.GetButton(ControlsNitroBinding));
 
         if (input.GetButtonDown(ControlsResetBinding))
         {

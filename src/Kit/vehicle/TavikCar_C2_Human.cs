@@ -130,15 +130,7 @@ public sealed class TavikCar_C2_Human : TavikCar_C2_ControllerControllerBase
         }
 
         handbrake = input.GetAxis(ControlsHandbrakeBinding) > 0f ? 1f : 0f;
-        if (input.GetButton(ControlsNitroBinding))
-        {
-            engine.UseNitro = true;
-        }
-        else
-        {
-            engine.UseNitro = false;
-            engine.ResetNos();
-        }
+        HoldNitro(engine, input.GetButton(ControlsNitroBinding));
 
         if (input.GetButtonDown(ControlsResetBinding))
         {

@@ -106,15 +106,7 @@ public sealed class TavikCar_C2_MobileFreeDrive : TavikCar_C2_ControllerControll
             Engine.Scenes.LoadScene(Engine.Scenes.ActiveScene.Name);
         }
 
-        if (TouchDriving.Held(manager, TouchDriving.Misc1Button))
-        {
-            engine.UseNitro = true;
-        }
-        else
-        {
-            engine.UseNitro = false;
-            engine.ResetNos();
-        }
+        HoldNitro(engine, TouchDriving.Held(manager, TouchDriving.Misc1Button));
 
         handbrake = TouchDriving.Held(manager, TouchDriving.Misc2Button) ? 1f : 0f;
     }

@@ -149,15 +149,7 @@ public sealed class TavikCar_C2_MobileRace : TavikCar_C2_ControllerControllerBas
             CheckIfRecoverable();
         }
 
-        if (TouchDriving.Held(manager, TouchDriving.Misc1Button))
-        {
-            engine.UseNitro = true;
-        }
-        else
-        {
-            engine.UseNitro = false;
-            engine.ResetNos();
-        }
+        HoldNitro(engine, TouchDriving.Held(manager, TouchDriving.Misc1Button));
 
         handbrake = TouchDriving.Held(manager, TouchDriving.Misc2Button) ? 1f : 0f;
     }
