@@ -1,4 +1,5 @@
 using Content.Proving;
+using Content.RaceReports;
 using Content.Scenes;
 using Platform;
 
@@ -29,6 +30,23 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(setup);
         engine.Scenes.Register(RaceScene.Name, scene => RaceScene.Build(scene, setup));
+    }
+
+    /// <summary>
+    /// Starts watching the race of <paramref name="engine"/>'s loaded scene for a report of every
+    /// car's figures: put-backs, time stuck, off the road and the wrong way. Call it after the
+    /// scene has loaded and before its first frame. Null when no race scene is loaded.
+    /// </summary>
+    public static RaceMonitor? WatchRace(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (engine.FindComponent<RaceWatch>() is not { } watch)
+        {
+            return null;
+        }
+
+        watch.Enabled = true;
+        return new RaceMonitor(watch);
     }
 
     /// <summary>

@@ -65,6 +65,10 @@ internal static class GameScenes
             Laps = options.Laps,
             Opponents = options.Opponents ?? setup.Opponents,
             PlayerCar = options.Car ?? setup.PlayerCar,
+            AiLevel = options.AiLevel,
+            AiKind = options.AiKind,
+            Autopilot = options.Autopilot,
+            EndsWhenPlayerFinishes = !options.UntilFinish,
         };
     }
 }

@@ -16,7 +16,8 @@ internal static class Program
     /// Runs the game for <paramref name="args"/> and returns the process exit code: 0 when it ran,
     /// 1 when no window could open or a headless run logged an error (a scene that could not be
     /// set up always does), 2 when the command line is not understood; for --car-report, 0 when
-    /// every car finished its runs and 1 when one did not.
+    /// every car finished its runs and 1 when one did not; for --until-finish, 2 also when the
+    /// time limit ended the race.
     /// </summary>
     internal static int Run(IReadOnlyList<string> args)
     {
@@ -48,6 +49,11 @@ internal static class Program
 
         // The first physics step, where the broadphase meets the new scene, runs on frame 2: the frame figures that follow hold it.
         session.Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Set up the engine and loaded the first scene in {0:0} ms of wall time.", clock.Elapsed.TotalMilliseconds));
+
+        if (options.UntilFinish)
+        {
+            return RaceToFinishRunner.Run(session, options.TimeLimit ?? GameOptions.DefaultTimeLimit, Console.Error);
+        }
 
         if (options.Headless)
         {

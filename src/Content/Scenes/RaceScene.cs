@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Content.Cars;
+using Content.RaceReports;
 using Content.Tracks;
 using Platform.Audio;
 using Platform.Core;
@@ -84,7 +85,18 @@ internal static class RaceScene
         manager.DistancePointDensity = MathF.Max(layout.Waypoints.Count, MathF.Round(layout.RaceLength / DistancePointSpacing));
         manager.oCamera1 = camera;
         manager.EnableStartupCamera = true;
+        manager.StopRaceOnPlayerFinish = setup.EndsWhenPlayerFinishes;
         managerObject.AddComponent<RaceLog>().TrackDisplayName = layout.Data.DisplayName;
+        if (setup.Autopilot)
+        {
+            managerObject.AddComponent<Autopilot>();
+        }
+
+        var watch = managerObject.AddComponent<RaceWatch>();
+        watch.Enabled = false;
+        watch.Line = layout.Line;
+        watch.HalfWidth = layout.HalfWidth;
+        watch.Setup = setup;
     }
 
     private static int LapsOf(RaceSetup setup, TrackLayout layout, Log log)

@@ -25,4 +25,16 @@ public sealed record RaceSetup
 
     /// <summary>The grid slot of the player's car, 1 for pole position.</summary>
     public int PlayerGridSlot { get; init; } = 1;
+
+    /// <summary>The skill of the computer drivers, the autopilot's included.</summary>
+    public eAIProLevel AiLevel { get; init; } = eAIProLevel.Intermediate;
+
+    /// <summary>Which computer driver drives the computer cars and the autopilot.</summary>
+    public AiDriverKind AiKind { get; init; } = AiDriverKind.Pro;
+
+    /// <summary>Whether the player's car is handed to the computer driver from the start, so that a race runs without anyone at the keys.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>Whether the race ends the moment the player finishes; false runs it on until every car has finished or was knocked out.</summary>
+    public bool EndsWhenPlayerFinishes { get; init; } = true;
 }

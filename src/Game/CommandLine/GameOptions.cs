@@ -1,3 +1,4 @@
+using Content.Scenes;
 using Platform.Application;
 using Tavik;
 
@@ -14,6 +15,9 @@ public sealed record GameOptions
 
     /// <summary>How many frames a headless run lasts when none is given.</summary>
     public const int DefaultHeadlessFrames = 300;
+
+    /// <summary>How many seconds of race time a run to the finish lasts at most when no limit is given.</summary>
+    public const int DefaultTimeLimit = 1800;
 
     /// <summary>Run without a window.</summary>
     public bool Headless { get; init; }
@@ -80,6 +84,21 @@ public sealed record GameOptions
 
     /// <summary>Whether any option asks for a look at the player's car.</summary>
     public bool WatchesPlayerCar => CruiseKm is not null || !Interpolation || LogCarMotion;
+
+    /// <summary>The skill of the computer drivers, the autopilot's included.</summary>
+    public eAIProLevel AiLevel { get; init; } = eAIProLevel.Intermediate;
+
+    /// <summary>Which computer driver drives the computer cars and the autopilot.</summary>
+    public AiDriverKind AiKind { get; init; } = AiDriverKind.Pro;
+
+    /// <summary>Hand the player's car to the computer driver from the start.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>Run the race headless as fast as the machine allows until every car has finished, then report on every car.</summary>
+    public bool UntilFinish { get; init; }
+
+    /// <summary>The seconds of race time after which a run to the finish stops; null for <see cref="DefaultTimeLimit"/>.</summary>
+    public int? TimeLimit { get; init; }
 
     /// <summary>Print the usage and stop.</summary>
     public bool ShowHelp { get; init; }

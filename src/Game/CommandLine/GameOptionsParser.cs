@@ -1,5 +1,6 @@
 using System.Globalization;
 using Content;
+using Content.Scenes;
 using Platform.Application;
 using Tavik;
 
@@ -13,6 +14,9 @@ internal static class GameOptionsParser
     private const int MinimumOpponents = 0;
     private const int MaximumOpponents = 15;
     private const int MaximumCruiseKm = 400;
+
+    private static readonly (string Name, eAIProLevel Value)[] s_AiLevels = [("novice", eAIProLevel.Novice), ("intermediate", eAIProLevel.Intermediate), ("pro", eAIProLevel.Pro)];
+    private static readonly (string Name, AiDriverKind Value)[] s_AiKinds = [("pro", AiDriverKind.Pro), ("basic", AiDriverKind.Basic)];
 
     /// <summary>The text printed for --help.</summary>
     public static readonly string Usage = $"""
@@ -40,6 +44,13 @@ internal static class GameOptionsParser
           --interpolation on|off  draw the cars blended between physics steps (default on)
           --log-car-motion     log each frame's real time and where the player's car and the
                                race camera are drawn
+          --ai-level LEVEL     skill of the computer drivers: novice, intermediate (default) or pro
+          --ai-kind KIND       computer driver: pro (default) or basic
+          --autopilot          the computer driver drives the player's car from the start
+          --until-finish       with --headless: run the race as fast as the machine allows until
+                               every car has finished, then report on every car (exit code 0, or
+                               2 when the time limit ended the race)
+          --time-limit S       with --until-finish: stop after S seconds of race time (default {GameOptions.DefaultTimeLimit})
           --msaa on|off|auto   smooth edges with multisampling; auto (default) uses it on a GPU
                                only, as a software renderer halves its frame rate (or set TAVIK_MSAA)
           --help               show this text
@@ -89,6 +100,11 @@ internal static class GameOptionsParser
                     "--cruise" => options with { CruiseKm = ParseInRange(name, Value(), 1, MaximumCruiseKm) },
                     "--interpolation" => options with { Interpolation = ParseOnOff(name, Value()) },
                     "--log-car-motion" => options with { LogCarMotion = true },
+                    "--ai-level" => options with { AiLevel = ParseChoice(name, Value(), s_AiLevels) },
+                    "--ai-kind" => options with { AiKind = ParseChoice(name, Value(), s_AiKinds) },
+                    "--autopilot" => options with { Autopilot = true },
+                    "--until-finish" => options with { UntilFinish = true },
+                    "--time-limit" => options with { TimeLimit = ParsePositive(name, Value()) },
                     "--help" or "-h" or "-?" => options with { ShowHelp = true },
                     _ => throw new OptionException($"Unknown option \"{name}\"; --help lists the options."),
                 };
@@ -103,6 +119,12 @@ internal static class GameOptionsParser
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; leave out --headless (use xvfb-run -a when there is no display).";
+            return false;
+        }
+
+        error = RunToFinishMistake(options);
+        if (error.Length > 0)
+        {
             return false;
         }
 
@@ -124,6 +146,15 @@ internal static class GameOptionsParser
 
         return true;
     }
+
+    private static string RunToFinishMistake(GameOptions options) => options switch
+    {
+        { UntilFinish: true, Headless: false } => "--until-finish runs the race as fast as the machine allows, which needs --headless.",
+        { UntilFinish: true, Frames: not null } => "--until-finish runs until the race ends, so it takes no --frames; bound it with --time-limit instead.",
+        { UntilFinish: false, TimeLimit: not null } => "--time-limit bounds a run to the finish; add --until-finish.",
+        { Autopilot: true, CruiseKm: not null } => "--autopilot and --cruise both drive the player's car; choose one.",
+        _ => string.Empty,
+    };
 
     private static string CarChoices() => Choices.Phrase(GameContent.CarNames.Select((name, i) => $"{i} {name}"));
 
@@ -193,6 +224,19 @@ internal static class GameOptionsParser
         TryParseMultisampling(text, out var multisampling)
             ? multisampling
             : throw new OptionException($"--msaa wants on, off or auto; \"{text}\" is not one of them.");
+
+    private static T ParseChoice<T>(string name, string text, (string Name, T Value)[] choices)
+    {
+        foreach (var choice in choices)
+        {
+            if (string.Equals(choice.Name, text.Trim(), StringComparison.OrdinalIgnoreCase))
+            {
+                return choice.Value;
+            }
+        }
+
+        throw new OptionException($"{name} wants {Choices.Phrase(choices.Select(choice => choice.Name))}; \"{text}\" is not one of them.");
+    }
 
     private static bool ParseOnOff(string name, string text) => text.Trim().ToLowerInvariant() switch
     {

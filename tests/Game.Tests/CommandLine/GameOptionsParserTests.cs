@@ -1,3 +1,4 @@
+using Content.Scenes;
 using Game.CommandLine;
 using Platform.Application;
 using Tavik;
@@ -32,6 +33,11 @@ public sealed class GameOptionsParserTests
         { ["--interpolation", "off"], new GameOptions { Interpolation = false } },
         { ["--interpolation", "On"], new GameOptions { Interpolation = true } },
         { ["--log-car-motion"], new GameOptions { LogCarMotion = true } },
+        { ["--ai-level", "novice", "--ai-kind", "basic"], new GameOptions { AiLevel = eAIProLevel.Novice, AiKind = AiDriverKind.Basic } },
+        { ["--ai-level", "Pro", "--ai-kind", "pro"], new GameOptions { AiLevel = eAIProLevel.Pro, AiKind = AiDriverKind.Pro } },
+        { ["--ai-level", "intermediate", "--autopilot"], new GameOptions { AiLevel = eAIProLevel.Intermediate, Autopilot = true } },
+        { ["--headless", "--until-finish"], new GameOptions { Headless = true, UntilFinish = true } },
+        { ["--headless", "--until-finish", "--time-limit", "90", "--autopilot"], new GameOptions { Headless = true, UntilFinish = true, TimeLimit = 90, Autopilot = true } },
     };
 
     [Theory]
@@ -80,6 +86,15 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--cruise", "0" }, "--cruise wants a number from 1 to 400; \"0\"")]
     [InlineData(new[] { "--cruise", "fast" }, "whole number")]
     [InlineData(new[] { "--interpolation", "yes" }, "--interpolation wants on or off; \"yes\"")]
+    [InlineData(new[] { "--ai-level", "expert" }, "--ai-level wants novice, intermediate or pro; \"expert\"")]
+    [InlineData(new[] { "--ai-level", "custom" }, "--ai-level wants novice, intermediate or pro")]
+    [InlineData(new[] { "--ai-kind", "brain" }, "--ai-kind wants pro or basic; \"brain\"")]
+    [InlineData(new[] { "--until-finish" }, "needs --headless")]
+    [InlineData(new[] { "--headless", "--until-finish", "--frames", "100" }, "takes no --frames")]
+    [InlineData(new[] { "--headless", "--time-limit", "60" }, "add --until-finish")]
+    [InlineData(new[] { "--headless", "--until-finish", "--time-limit", "0" }, "--time-limit wants a number above 0")]
+    [InlineData(new[] { "--headless", "--until-finish", "--time-limit", "soon" }, "whole number")]
+    [InlineData(new[] { "--autopilot", "--cruise", "100" }, "both drive the player's car")]
     public void MistakesAreRefusedWithAMessageThatSaysWhatIsWanted(string[] args, string expected)
     {
         Assert.False(GameOptionsParser.TryParse(args, out _, out var error));
