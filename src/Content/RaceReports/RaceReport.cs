@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Content.Scenes;
 using Tavik;
 
 namespace Content.RaceReports;
@@ -19,8 +20,9 @@ public sealed record RaceReport(string Track, RaceTypeEnum RaceType, RaceProgres
         foreach (var racer in Racers)
         {
             var place = racer.Place >= 1 ? $"{racer.Place,3}." : "  -.";
-            var state = racer.KnockedOut ? "knocked out" : racer.Finished ? Time(racer.TotalSeconds ?? 0f) : $"still racing, {racer.Laps} of {racer.RaceLaps} laps";
-            var best = racer.BestLapSeconds is { } lap ? $", best lap {Time(lap)}" : string.Empty;
+            var stopped = RaceType == RaceTypeEnum.TimeAttack ? "out of time" : "knocked out";
+            var state = racer.KnockedOut ? stopped : racer.Finished ? RaceLog.FormatTime(racer.TotalSeconds ?? 0f) : $"still racing, {racer.Laps} of {racer.RaceLaps} laps";
+            var best = racer.BestLapSeconds is { } lap ? $", best lap {RaceLog.FormatTime(lap)}" : string.Empty;
             text.Append(CultureInfo.InvariantCulture, $"\n{place} {racer.Name,-18} {state}{best}");
         }
 
@@ -29,7 +31,4 @@ public sealed record RaceReport(string Track, RaceTypeEnum RaceType, RaceProgres
 
     /// <summary>Every car's <see cref="RacerReport.ToLine"/>, one line each.</summary>
     public string ToLines() => string.Join('\n', Racers.Select(racer => racer.ToLine()));
-
-    private static string Time(float seconds) =>
-        TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0)).ToString(@"m\:ss\.fff", CultureInfo.InvariantCulture);
 }

@@ -2,6 +2,7 @@ using Content.Geometry;
 using Content.Scenes;
 using Platform.Core;
 using Tavik;
+using Tavik.Racers;
 
 namespace Content.RaceReports;
 
@@ -24,9 +25,6 @@ internal sealed class RaceWatch : Behaviour
     private readonly List<RacerWatch> m_Racers = [];
     private Race_Manager? m_Manager;
     private RoadEdges? m_Road;
-
-    /// <summary>The race watched.</summary>
-    public Race_Manager? Manager => m_Manager;
 
     /// <inheritdoc/>
     protected override void OnStart()
@@ -96,7 +94,7 @@ internal sealed class RaceWatch : Behaviour
         return new RaceReport(Setup.TrackName, manager?.RaceType ?? Setup.RaceType, Progress(), racers);
     }
 
-    private RacerWatch Watch(Tavik.Racers.Racer_Detail record)
+    private RacerWatch Watch(Racer_Detail record)
     {
         var level = Setup.AiLevel.ToString().ToLowerInvariant();
         if (!record.IsPlayer)

@@ -84,6 +84,7 @@ internal sealed class RaceLog : Behaviour
         Log.Info(text.ToString());
     }
 
-    private static string FormatTime(float seconds) =>
+    /// <summary>A race time as the log shows it, "m:ss.fff".</summary>
+    internal static string FormatTime(float seconds) =>
         TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0)).ToString(@"m\:ss\.fff", CultureInfo.InvariantCulture);
 }

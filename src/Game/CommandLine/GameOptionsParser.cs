@@ -122,7 +122,7 @@ internal static class GameOptionsParser
             return false;
         }
 
-        error = RunToFinishMistake(options);
+        error = MismatchedOptions(options);
         if (error.Length > 0)
         {
             return false;
@@ -147,7 +147,8 @@ internal static class GameOptionsParser
         return true;
     }
 
-    private static string RunToFinishMistake(GameOptions options) => options switch
+    // Options that each make sense alone but not together.
+    private static string MismatchedOptions(GameOptions options) => options switch
     {
         { UntilFinish: true, Headless: false } => "--until-finish runs the race as fast as the machine allows, which needs --headless.",
         { UntilFinish: true, Frames: not null } => "--until-finish runs until the race ends, so it takes no --frames; bound it with --time-limit instead.",

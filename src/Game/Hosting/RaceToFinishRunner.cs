@@ -7,9 +7,10 @@ namespace Game.Hosting;
 
 /// <summary>
 /// Runs a race without a window as fast as the machine allows until every car has finished or the
-/// time limit passes, then reports on every car. One frame is one physics step: the race rules read
-/// the frame time only to count down and to time the trigger lock, so nothing is lost, and the
-/// frames that would run no step are saved. The frame time is fixed, so a seed gives the same race.
+/// time limit passes, then reports on every car. One frame is one physics step: what the race and
+/// the cars do per frame reads the frame's own time, so it runs as well at 50 frames a second as at
+/// 60, and the frames that would run no step are saved. The frame time is fixed, so a seed gives
+/// the same race.
 /// </summary>
 internal static class RaceToFinishRunner
 {
@@ -43,7 +44,7 @@ internal static class RaceToFinishRunner
         var state = monitor.Progress;
         try
         {
-            while (!state.Over && !engine.Application.QuitRequested && !PastLimit(state, engine.Time.GameTime - startTime, timeLimit))
+            while (!state.Over && !PastLimit(state, engine.Time.GameTime - startTime, timeLimit))
             {
                 engine.RunFrame(frameTime);
                 state = monitor.Progress;
