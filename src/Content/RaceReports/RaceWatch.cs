@@ -96,12 +96,13 @@ internal sealed class RaceWatch : Behaviour
 
     private RacerWatch Watch(Racer_Detail record)
     {
-        var level = Setup.AiLevel.ToString().ToLowerInvariant();
-        if (!record.IsPlayer)
+        // Only the pro driver comes in levels; the basic driver, which the autopilot is too, has one way of driving.
+        if (record.IsPlayer)
         {
-            return new RacerWatch(record, Setup.AiKind.ToString().ToLowerInvariant(), level);
+            return new RacerWatch(record, Setup.Autopilot ? "autopilot" : "player", "-");
         }
 
-        return Setup.Autopilot ? new RacerWatch(record, "autopilot", level) : new RacerWatch(record, "player", "-");
+        var level = Setup.AiKind == AiDriverKind.Pro ? Setup.AiLevel.ToString().ToLowerInvariant() : "-";
+        return new RacerWatch(record, Setup.AiKind.ToString().ToLowerInvariant(), level);
     }
 }

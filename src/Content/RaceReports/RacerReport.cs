@@ -14,7 +14,7 @@ public sealed record RacerReport
     /// <summary>Who drives: the computer driver's kind ("pro", "basic"), "player" or "autopilot".</summary>
     public string Driver { get; init; } = string.Empty;
 
-    /// <summary>The computer driver's skill ("novice", "intermediate", "pro"), or "-" for a person.</summary>
+    /// <summary>The pro computer driver's skill ("novice", "intermediate", "pro"), or "-" for any other driver.</summary>
     public string Level { get; init; } = string.Empty;
 
     /// <summary>Whether the car has finished, a knocked-out car included.</summary>

@@ -29,20 +29,22 @@ internal sealed class RacerWatch(Racer_Detail record, string driver, string leve
     /// <summary>Who drives the car: the computer driver's kind, "player" or "autopilot".</summary>
     public string Driver { get; } = driver;
 
-    /// <summary>The computer driver's skill, or "-" for a person at the keys.</summary>
+    /// <summary>The pro computer driver's skill, or "-" for any other driver.</summary>
     public string Level { get; } = level;
 
     /// <summary>How often the car was put back on the track.</summary>
     public int PutBacks { get; private set; }
 
+    // Sums of tens of thousands of steps: in single precision they would drift by seconds over a long race.
+
     /// <summary>Seconds spent racing below <see cref="StuckSpeedKm"/>.</summary>
-    public float StuckSeconds { get; private set; }
+    public double StuckSeconds { get; private set; }
 
     /// <summary>Seconds spent racing with the car's centre outside the road's edges.</summary>
-    public float OffRoadSeconds { get; private set; }
+    public double OffRoadSeconds { get; private set; }
 
     /// <summary>Seconds spent racing the wrong way round.</summary>
-    public float WrongWaySeconds { get; private set; }
+    public double WrongWaySeconds { get; private set; }
 
     /// <summary>Looks at the car at the start of a physics step of <paramref name="step"/> seconds; <paramref name="raceRunning"/> between the start signal and the end of the race.</summary>
     public void Observe(float step, bool raceRunning, RoadEdges road)
@@ -100,9 +102,9 @@ internal sealed class RacerWatch(Racer_Detail record, string driver, string leve
         TotalSeconds = Record.RacerFinished ? Record.RacerTotalTime : null,
         BestLapSeconds = Record.RacerBestTime > 0f ? Record.RacerBestTime : null,
         PutBacks = PutBacks,
-        StuckSeconds = StuckSeconds,
-        OffRoadSeconds = OffRoadSeconds,
-        WrongWaySeconds = WrongWaySeconds,
+        StuckSeconds = (float)StuckSeconds,
+        OffRoadSeconds = (float)OffRoadSeconds,
+        WrongWaySeconds = (float)WrongWaySeconds,
         TopSpeedKm = Record.RacerHighestSpeedInRaceAsKm,
     };
 }

@@ -26,10 +26,10 @@ public sealed record RaceSetup
     /// <summary>The grid slot of the player's car, 1 for pole position.</summary>
     public int PlayerGridSlot { get; init; } = 1;
 
-    /// <summary>The skill of the computer drivers, the autopilot's included.</summary>
+    /// <summary>The skill of the pro computer drivers; the basic driver has only one.</summary>
     public eAIProLevel AiLevel { get; init; } = eAIProLevel.Intermediate;
 
-    /// <summary>Which computer driver drives the computer cars and the autopilot.</summary>
+    /// <summary>Which computer driver drives the computer cars; the autopilot is the basic driver the racer register hands the car to.</summary>
     public AiDriverKind AiKind { get; init; } = AiDriverKind.Pro;
 
     /// <summary>Whether the player's car is handed to the computer driver from the start, so that a race runs without anyone at the keys.</summary>

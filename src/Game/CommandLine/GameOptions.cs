@@ -85,10 +85,10 @@ public sealed record GameOptions
     /// <summary>Whether any option asks for a look at the player's car.</summary>
     public bool WatchesPlayerCar => CruiseKm is not null || !Interpolation || LogCarMotion;
 
-    /// <summary>The skill of the computer drivers, the autopilot's included.</summary>
+    /// <summary>The skill of the pro computer drivers.</summary>
     public eAIProLevel AiLevel { get; init; } = eAIProLevel.Intermediate;
 
-    /// <summary>Which computer driver drives the computer cars and the autopilot.</summary>
+    /// <summary>Which computer driver drives the computer cars.</summary>
     public AiDriverKind AiKind { get; init; } = AiDriverKind.Pro;
 
     /// <summary>Hand the player's car to the computer driver from the start.</summary>

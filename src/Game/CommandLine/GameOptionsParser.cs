@@ -44,8 +44,8 @@ internal static class GameOptionsParser
           --interpolation on|off  draw the cars blended between physics steps (default on)
           --log-car-motion     log each frame's real time and where the player's car and the
                                race camera are drawn
-          --ai-level LEVEL     skill of the computer drivers: novice, intermediate (default) or pro
-          --ai-kind KIND       computer driver: pro (default) or basic
+          --ai-level LEVEL     skill of the pro computer drivers: novice, intermediate (default) or pro
+          --ai-kind KIND       computer driver of the computer cars: pro (default) or basic
           --autopilot          the computer driver drives the player's car from the start
           --until-finish       with --headless: run the race as fast as the machine allows until
                                every car has finished, then report on every car (exit code 0, or

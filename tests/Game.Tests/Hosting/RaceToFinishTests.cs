@@ -19,10 +19,10 @@ public sealed partial class RaceToFinishTests : IDisposable
     }
 
     [Theory]
-    [InlineData("pro", "intermediate", "circuit")]
-    [InlineData("basic", "novice", "knockout")]
-    [InlineData("pro", "pro", "speedtrap")]
-    public void ARaceTheTimeLimitEndsExitsWithTwoAndReportsEveryCarWithItsDriver(string kind, string level, string type)
+    [InlineData("pro", "intermediate", "intermediate", "circuit")]
+    [InlineData("basic", "novice", "-", "knockout")]
+    [InlineData("pro", "pro", "pro", "speedtrap")]
+    public void ARaceTheTimeLimitEndsExitsWithTwoAndReportsEveryCarWithItsDriver(string kind, string level, string reportedLevel, string type)
     {
         var code = Program.Run(["--headless", "--until-finish", "--time-limit", "2", "--autopilot", "--opponents", "3", "--race-type", type, "--ai-kind", kind, "--ai-level", level, "--data-dir", m_Folder]);
 
@@ -32,8 +32,8 @@ public sealed partial class RaceToFinishTests : IDisposable
         Assert.Equal(4, racers.Count);
         Assert.All(racers, racer => Assert.Equal(s_ReportKeys, racer.Keys));
         var player = Assert.Single(racers, r => r["driver"] == "autopilot");
-        Assert.Equal(level, player["level"]);
-        Assert.All(racers.Where(r => r != player), r => Assert.Equal((kind, level), (r["driver"], r["level"])));
+        Assert.Equal("-", player["level"]);
+        Assert.All(racers.Where(r => r != player), r => Assert.Equal((kind, reportedLevel), (r["driver"], r["level"])));
         Assert.All(racers, r => Assert.Equal(("no", "-"), (r["finished"], r["total"])));
 
         // Nobody drives yet, so every car stands on the grid, on the road and facing the right way, for the whole race.

@@ -55,9 +55,9 @@ public sealed class RaceWatchTests
     }
 
     [Theory]
-    [InlineData(false, "player", "-")]
-    [InlineData(true, "autopilot", "pro")]
-    public void TheAutopilotTakesThePlayersCarFromTheKeysAndTheCameraStaysOnIt(bool autopilot, string driver, string level)
+    [InlineData(false, "player")]
+    [InlineData(true, "autopilot")]
+    public void TheAutopilotTakesThePlayersCarFromTheKeysAndTheCameraStaysOnIt(bool autopilot, string driver)
     {
         using var host = new RaceSceneHost(new RaceSetup { Opponents = 1, Autopilot = autopilot, AiLevel = eAIProLevel.Pro }, frames: 0);
         var monitor = GameContent.WatchRace(host.Engine)!;
@@ -68,8 +68,10 @@ public sealed class RaceWatchTests
         Assert.Equal(!autopilot, car.GetComponent<Tavik.TavikCar.TavikCar_C2_Human>()!.Enabled);
         var camera = host.Find(SceneContract.RaceCameraObject).GetComponent<Race_Camera>()!;
         Assert.Same(car.Transform.Find(SceneContract.CameraTargetObject), camera.CachedTarget);
-        var player = monitor.Report().Racers.Single(r => r.Name == car.GetComponent<Racer_Register>()!.RacerName);
-        Assert.Equal((driver, level), (player.Driver, player.Level));
+        var racers = monitor.Report().Racers;
+        var player = racers.Single(r => r.Name == car.GetComponent<Racer_Register>()!.RacerName);
+        Assert.Equal((driver, "-"), (player.Driver, player.Level));
+        Assert.Equal(("pro", "pro"), (racers.Single(r => r != player).Driver, racers.Single(r => r != player).Level));
     }
 
     [Fact]
