@@ -9,7 +9,8 @@ over both tracks, all five race types, the three driver levels and several seeds
 at a time as the machine has cores, and prints one table per level and track: how many cars
 finished, put-backs per car per 10 laps, mean and best lap times, time stuck, off the road and
 the wrong way, errors and exceptions seen, and how much faster than real time the races ran
-(the aim is 300x with eight cars).
+(the aim is 300x with eight cars). The factor is measured with every core busy, which slows
+each race down; --jobs 1 gives the factor of a race that has the machine to itself.
 
 Run from anywhere:
 

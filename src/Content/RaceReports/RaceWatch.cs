@@ -27,9 +27,11 @@ internal sealed class RaceWatch : Behaviour
     private RoadEdges? m_Road;
 
     /// <inheritdoc/>
+    protected override void OnCreated() => m_Manager = GetComponent<Race_Manager>();
+
+    /// <inheritdoc/>
     protected override void OnStart()
     {
-        m_Manager = GetComponent<Race_Manager>();
         if (Line is not null)
         {
             m_Road = new RoadEdges(Line, HalfWidth);
@@ -63,8 +65,7 @@ internal sealed class RaceWatch : Behaviour
     /// <summary>How far the race has gone.</summary>
     public RaceProgress Progress()
     {
-        var manager = m_Manager ?? GetComponent<Race_Manager>();
-        if (manager is null)
+        if (m_Manager is not { } manager)
         {
             return default;
         }
@@ -83,15 +84,14 @@ internal sealed class RaceWatch : Behaviour
     /// <summary>Every car's figures as they stand now, in the race's order.</summary>
     public RaceReport Report()
     {
-        var manager = m_Manager ?? GetComponent<Race_Manager>();
-        var laps = manager?.RaceLaps ?? 0;
+        var laps = m_Manager?.RaceLaps ?? 0;
         var racers = new List<RacerReport>();
-        foreach (var record in manager?.RegisteredRacers ?? [])
+        foreach (var record in m_Manager?.RegisteredRacers ?? [])
         {
             racers.Add((m_Racers.Find(r => r.Record == record) ?? Watch(record)).Report(laps));
         }
 
-        return new RaceReport(Setup.TrackName, manager?.RaceType ?? Setup.RaceType, Progress(), racers);
+        return new RaceReport(Setup.TrackName, m_Manager?.RaceType ?? Setup.RaceType, Progress(), racers);
     }
 
     private RacerWatch Watch(Racer_Detail record)

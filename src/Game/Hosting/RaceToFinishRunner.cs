@@ -57,7 +57,7 @@ internal static class RaceToFinishRunner
         }
         catch (Exception e)
         {
-            log.Error($"The race stopped at {state.RaceTime:0.0} s of race time on an exception: {e}");
+            log.Error(string.Create(CultureInfo.InvariantCulture, $"The race stopped at {state.RaceTime:0.0} s of race time on an exception: {e}"));
             crashed = true;
         }
 
