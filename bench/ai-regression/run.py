@@ -88,7 +88,10 @@ def summarise(results):
     timed = [(number(r["total"]), int(r["laps"].split("/")[0])) for r in racers]
     timed = [(total, n) for total, n in timed if total is not None and n > 0]
     bests = [number(r["best"]) for r in racers if number(r["best"]) is not None]
-    factors = [number(result["run"]["factor"].rstrip("x")) for result in results if result["run"]]
+    runs = [result["run"] for result in results if result["run"]]
+    factors = [number(run["factor"].rstrip("x")) for run in runs]
+    # Weighted by the time each race simulated, so that short races, whose start-up weighs most, do not pull it down.
+    overall = sum(number(run["simulated"]) for run in runs) / sum(number(run["wall"]) for run in runs) if runs else None
     errors = sum(int(result["run"]["errors"]) if result["run"] else 1 for result in results)
     return {
         "races": len(results),
@@ -102,7 +105,7 @@ def summarise(results):
         "wrong-way s": f"{statistics.mean(number(r['wrongway']) for r in racers):.0f}" if cars else "-",
         "errors": str(errors),
         "exceptions": str(sum(result["exceptions"] for result in results)),
-        "factor": f"{statistics.mean(factors):.0f}x (min {min(factors):.0f}x)" if factors else "-",
+        "factor": f"{overall:.0f}x (min {min(factors):.0f}x)" if runs else "-",
     }
 
 
