@@ -195,6 +195,23 @@ public sealed class BasicDriverTests
         Assert.All(car.Root.Transform.Children, child => Assert.Equal(carLayer, child.SceneObject.Layer));
     }
 
+    [Fact]
+    public void ADriverPutToSleepByItsRegister_NoLongerSensesOrSteers()
+    {
+        using var rig = new BasicDriverRig();
+        var (car, driver) = rig.AddCar(new Vector3(3f, 0f, -30f));
+        rig.Run();
+        car.Root.GetComponent<Racer_Register>()!.DisableAI();
+        var steer = driver.m_AiSteer;
+        driver.NextDedectCycle = 0f;
+        car.Root.Transform.Position = new Vector3(-6f, car.Position.Y, -30f);
+
+        rig.Run();
+
+        Assert.True(driver.Sleep);
+        Assert.Equal((steer, 0f), (driver.m_AiSteer, driver.NextDedectCycle));
+    }
+
     [Theory]
     [InlineData(Missing.RaceManager)]
     [InlineData(Missing.Register)]
