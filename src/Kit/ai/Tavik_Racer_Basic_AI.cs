@@ -53,6 +53,10 @@ public sealed partial class Tavik_Racer_Basic_AI : AI_Basic
     public float layerChangeTimer;
     public bool layerChangeStarted;
 
+    // The controllers' gear numbers.
+    private const int ReverseGear = 0;
+    private const int FirstGear = 2;
+
     private readonly List<WayPointItem> m_WPData = [];
     private RigidBody? m_Body;
 
@@ -108,9 +112,10 @@ public sealed partial class Tavik_Racer_Basic_AI : AI_Basic
             return;
         }
 
-        if (manager.IsRaceStarted && !register.IsRacerFinished && !m_AIReversing && controller.Gear == 0)
+        if (manager.IsRaceStarted && !register.IsRacerFinished && !m_AIReversing && controller.Gear == ReverseGear)
         {
-            controller.Gear = 2;
+            // The automatic box drops into reverse when a slow car brakes; unless the driver means to back up, first gear goes back in.
+            controller.Gear = FirstGear;
         }
 
         controller.ApplySteer(m_AiSteer);
