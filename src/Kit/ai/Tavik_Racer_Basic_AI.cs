@@ -84,7 +84,7 @@ public sealed partial class Tavik_Racer_Basic_AI : AI_Basic
     protected override void OnPhysicsStep()
     {
         VehicleSpeed = RacerSpeed.Kmh(m_Body);
-        if (Sleep || !CanDrive(out _, out _, out var controller))
+        if (Sleep || !CanDrive(out var manager, out _, out var controller))
         {
             return;
         }
@@ -98,7 +98,7 @@ public sealed partial class Tavik_Racer_Basic_AI : AI_Basic
             ExecuteRadar();
         }
 
-        Route();
+        Route(manager);
         controller.IsReversing = m_AIReversing;
         controller.IsBraking = m_AiIsBraking;
         CheckStuck(controller);
