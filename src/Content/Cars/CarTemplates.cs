@@ -87,6 +87,11 @@ internal sealed class CarTemplates
         {
             root.GetComponent<Racer_Register>()!.RacerName = PlayerName;
             PlayerControls(root);
+            CarDrivers.Player(engine, root);
+        }
+        else
+        {
+            CarDrivers.Computer(engine, root, kind);
         }
 
         var size = kind.Look.Size;

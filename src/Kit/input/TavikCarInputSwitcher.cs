@@ -18,6 +18,7 @@ public sealed class TavikCarInputSwitcher : Behaviour
     private TavikCar_C2_Human? m_KeyboarcController;
     private TavikCar_C2_MobileRace? m_MobileController;
     private TavikCar_C2_GamePadRace? m_GamePadController;
+    private TavikCar_C2_AI? m_AIController;
 
     /// <inheritdoc/>
     protected override void OnCreated()
@@ -26,6 +27,7 @@ public sealed class TavikCarInputSwitcher : Behaviour
         m_KeyboarcController = GetComponent<TavikCar_C2_Human>();
         m_MobileController = GetComponent<TavikCar_C2_MobileRace>();
         m_GamePadController = GetComponent<TavikCar_C2_GamePadRace>();
+        m_AIController = GetComponent<TavikCar_C2_AI>();
         Use(keyboard: false, mobile: false, gamePad: false);
     }
 
@@ -56,12 +58,21 @@ public sealed class TavikCarInputSwitcher : Behaviour
         }
     }
 
-    /// <summary>Hands the car to the gamepad (<paramref name="ToGamePad"/> true) or the keyboard controller; the start-up choice is then skipped.</summary>
+    /// <summary>
+    /// Hands the car to the gamepad (<paramref name="ToGamePad"/> true) or the keyboard controller; the
+    /// start-up choice is then skipped. Once a computer driver has taken the car over after the finish,
+    /// the choice is only remembered: the player's controllers would fight it for the pedals.
+    /// </summary>
     public void SwitchController(bool ToGamePad)
     {
         m_UseGamePad = ToGamePad;
-        UseDesktop();
         m_SetByExternalCall = true;
+        if (m_AIController is { Enabled: true })
+        {
+            return;
+        }
+
+        UseDesktop();
     }
 
     private void UseDesktop()

@@ -1,3 +1,6 @@
+using Platform.Core;
+using Tavik.TavikCar;
+
 namespace Tavik.Racers;
 
 public sealed partial class Racer_Register
@@ -23,18 +26,40 @@ public sealed partial class Racer_Register
     }
 
     /// <summary>
-    /// Hands a finished player's car to a computer driver. That needs the car's basic computer
-    /// driver and its AI car controller; no car carries both yet, so every car keeps its controllers.
+    /// Hands a finished player's car to the basic computer driver, when the car carries one and an
+    /// AI car controller: the driver and the AI controller take over from the player's controllers.
+    /// A car without both keeps its controllers.
     /// </summary>
     public void SwitchToAIMode()
     {
+        var driver = GetComponent<Tavik_Racer_Basic_AI>();
+        var controller = GetComponent<TavikCar_C2_AI>();
+        if (driver == null || controller == null)
+        {
+            return;
+        }
+
+        driver.Enabled = true;
+        Disable(GetComponent<TavikCar_C2_Human>());
+        Disable(GetComponent<TavikCar_C2_MobileRace>());
+        Disable(GetComponent<TavikCar_C2_GamePadRace>());
+        controller.Enabled = true;
     }
 
-    /// <summary>
-    /// Puts the car's computer driver to sleep. No car carries a computer driver yet, so there is
-    /// nothing to put to sleep.
-    /// </summary>
+    /// <summary>Puts the car's computer driver to sleep, where it has one: it then neither senses nor steers.</summary>
     public void DisableAI()
     {
+        if (GetComponent<AI_Basic>() is { } basic)
+        {
+            basic.Sleep = true;
+        }
+    }
+
+    private static void Disable(Behaviour? behaviour)
+    {
+        if (behaviour != null)
+        {
+            behaviour.Enabled = false;
+        }
     }
 }
