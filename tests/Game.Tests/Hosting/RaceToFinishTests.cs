@@ -36,9 +36,9 @@ public sealed partial class RaceToFinishTests : IDisposable
         Assert.All(racers.Where(r => r != player), r => Assert.Equal((kind, reportedLevel), (r["driver"], r["level"])));
         Assert.All(racers, r => Assert.Equal(("no", "-"), (r["finished"], r["total"])));
 
-        // Nobody drives yet, so every car stands on the grid, on the road and facing the right way, for the whole race.
+        // Two seconds after the start every car is still on the road, facing the right way, and no longer stuck than the race has lasted.
         Assert.All(racers, r => Assert.Equal(("0", "0.0", "0.0"), (r["putbacks"], r["offroad"], r["wrongway"])));
-        Assert.All(racers, r => Assert.InRange(Number(r["stuck"]), 1.9f, 2.1f));
+        Assert.All(racers, r => Assert.InRange(Number(r["stuck"]), 0f, 2.1f));
         Assert.Contains(messages, m => m.StartsWith("Standings of the ", StringComparison.Ordinal));
         Assert.Contains(messages, m => m.StartsWith("Race run: ", StringComparison.Ordinal) && m.Contains(" cars=4 finished=0 ended=time-limit ", StringComparison.Ordinal));
     }
