@@ -65,6 +65,7 @@ internal static class GameScenes
             Laps = options.Laps,
             Opponents = options.Opponents ?? setup.Opponents,
             PlayerCar = options.Car ?? setup.PlayerCar,
+            ShowRacingLine = options.RacingLine,
         };
     }
 }

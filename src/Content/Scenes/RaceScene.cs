@@ -43,7 +43,7 @@ internal static class RaceScene
             return;
         }
 
-        var track = TrackBuilder.Build(scene, layout);
+        var track = TrackBuilder.Build(scene, layout, setup.ShowRacingLine);
         CarSkidMarks.Build(scene);
         var camera = BuildCamera(scene, layout);
         BuildRaceManager(scene, setup, track, camera);

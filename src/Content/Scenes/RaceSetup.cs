@@ -25,4 +25,7 @@ public sealed record RaceSetup
 
     /// <summary>The grid slot of the player's car, 1 for pole position.</summary>
     public int PlayerGridSlot { get; init; } = 1;
+
+    /// <summary>Whether the track's racing line is drawn on the road.</summary>
+    public bool ShowRacingLine { get; init; }
 }

@@ -25,4 +25,7 @@ internal sealed record BuiltTrack
 
     /// <summary>The finish line's trigger volume; the same object as <see cref="StartPoint"/> on a circuit.</summary>
     public required SceneObject FinishPoint { get; init; }
+
+    /// <summary>The racing line's object, at the world origin; its strip is drawn only when the race asks for it.</summary>
+    public required SceneObject RacingLine { get; init; }
 }

@@ -60,6 +60,9 @@ public sealed record GameOptions
     /// <summary>The player's car of a race started directly, numbered as the content lists its cars.</summary>
     public int? Car { get; init; }
 
+    /// <summary>Draw the track's racing line on the road in a race started directly.</summary>
+    public bool RacingLine { get; init; }
+
     /// <summary>Run every car on the proving ground, print their figures and stop.</summary>
     public bool CarReport { get; init; }
 

@@ -32,6 +32,7 @@ internal static class GameOptionsParser
           --laps N             laps of the race ({MinimumLaps}-{MaximumLaps}; a sprint has one)
           --opponents N        computer cars in the race ({MinimumOpponents}-{MaximumOpponents})
           --car N              the player's car: {CarChoices()}
+          --racing-line        draw the track's racing line on the road
           --car-report         drive every car on a flat proving ground without a window and
                                print 0-100 km/h, top speed, braking and cornering figures
           --pose-hash-frames N,N...  log a hash of every rigid body's pose after these frames (headless)
@@ -83,6 +84,7 @@ internal static class GameOptionsParser
                     "--laps" => options with { Laps = ParseInRange(name, Value(), MinimumLaps, MaximumLaps) },
                     "--opponents" => options with { Opponents = ParseInRange(name, Value(), MinimumOpponents, MaximumOpponents) },
                     "--car" => options with { Car = ParseInRange(name, Value(), 0, GameContent.CarNames.Count - 1) },
+                    "--racing-line" => options with { RacingLine = true },
                     "--car-report" => options with { CarReport = true },
                     "--pose-hash-frames" => options with { PoseHashFrames = ParseFrameList(name, Value()) },
                     "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
