@@ -28,4 +28,7 @@ internal sealed record BuiltTrack
 
     /// <summary>The racing line's object, at the world origin; its strip is drawn only when the race asks for it.</summary>
     public required SceneObject RacingLine { get; init; }
+
+    /// <summary>The container of the cones, barrels and trucks the track file places.</summary>
+    public required SceneObject Obstacles { get; init; }
 }

@@ -22,6 +22,7 @@ internal static class TrackBuilder
             StartPoint = start,
             FinishPoint = finish,
             RacingLine = TrackRacingLine.Build(scene, layout, showRacingLine),
+            Obstacles = TrackObstacles.Build(scene, layout),
         };
     }
 }

@@ -41,4 +41,7 @@ internal sealed record TrackData
 
     /// <summary>How the roadside is dressed.</summary>
     public required Surroundings Surroundings { get; init; }
+
+    /// <summary>The cones, barrels and parked trucks on and beside the road; none when the file lists none.</summary>
+    public IReadOnlyList<ObstacleData> Obstacles { get; init; } = [];
 }
