@@ -66,6 +66,7 @@ internal static class GameScenes
             Opponents = options.Opponents ?? setup.Opponents,
             PlayerCar = options.Car ?? setup.PlayerCar,
             ShowRacingLine = options.RacingLine,
+            TrackFile = options.TrackFile,
         };
     }
 }

@@ -28,4 +28,7 @@ public sealed record RaceSetup
 
     /// <summary>Whether the track's racing line is drawn on the road.</summary>
     public bool ShowRacingLine { get; init; }
+
+    /// <summary>The path of a track file to race on instead of the track called <see cref="TrackName"/>; null for a shipped track.</summary>
+    public string? TrackFile { get; init; }
 }

@@ -32,6 +32,7 @@ internal static class GameOptionsParser
           --laps N             laps of the race ({MinimumLaps}-{MaximumLaps}; a sprint has one)
           --opponents N        computer cars in the race ({MinimumOpponents}-{MaximumOpponents})
           --car N              the player's car: {CarChoices()}
+          --track-file FILE    race on a track file of your own instead (README: "Track files")
           --racing-line        draw the track's racing line on the road
           --car-report         drive every car on a flat proving ground without a window and
                                print 0-100 km/h, top speed, braking and cornering figures
@@ -84,6 +85,7 @@ internal static class GameOptionsParser
                     "--laps" => options with { Laps = ParseInRange(name, Value(), MinimumLaps, MaximumLaps) },
                     "--opponents" => options with { Opponents = ParseInRange(name, Value(), MinimumOpponents, MaximumOpponents) },
                     "--car" => options with { Car = ParseInRange(name, Value(), 0, GameContent.CarNames.Count - 1) },
+                    "--track-file" => options with { TrackFile = ParseFile(name, Value()) },
                     "--racing-line" => options with { RacingLine = true },
                     "--car-report" => options with { CarReport = true },
                     "--pose-hash-frames" => options with { PoseHashFrames = ParseFrameList(name, Value()) },
@@ -105,6 +107,12 @@ internal static class GameOptionsParser
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; leave out --headless (use xvfb-run -a when there is no display).";
+            return false;
+        }
+
+        if (options.Track is not null && options.TrackFile is not null)
+        {
+            error = "--track and --track-file both choose the track; give one of them.";
             return false;
         }
 
@@ -173,6 +181,11 @@ internal static class GameOptionsParser
         !string.IsNullOrWhiteSpace(text)
             ? text
             : throw new OptionException($"{name} wants the path of a folder; \"{text}\" is empty. Leave the option out to use the default folder.");
+
+    private static string ParseFile(string name, string text) =>
+        !string.IsNullOrWhiteSpace(text)
+            ? text
+            : throw new OptionException($"{name} wants the path of a file; \"{text}\" is empty.");
 
     private static int[] ParseFrameList(string name, string text) =>
         [.. text.Split(',').Select(part => ParsePositive(name, part.Trim())).Distinct().Order()];

@@ -32,6 +32,7 @@ public sealed class GameOptionsParserTests
         { ["--interpolation", "off"], new GameOptions { Interpolation = false } },
         { ["--interpolation", "On"], new GameOptions { Interpolation = true } },
         { ["--log-car-motion"], new GameOptions { LogCarMotion = true } },
+        { ["--scene", "TrackMain2", "--track-file", "my/oval.json", "--racing-line"], new GameOptions { SceneIndex = 2, TrackFile = "my/oval.json", RacingLine = true } },
     };
 
     [Theory]
@@ -80,6 +81,8 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--cruise", "0" }, "--cruise wants a number from 1 to 400; \"0\"")]
     [InlineData(new[] { "--cruise", "fast" }, "whole number")]
     [InlineData(new[] { "--interpolation", "yes" }, "--interpolation wants on or off; \"yes\"")]
+    [InlineData(new[] { "--track-file", " " }, "--track-file wants the path of a file")]
+    [InlineData(new[] { "--track", "sprint", "--track-file", "oval.json" }, "--track and --track-file both choose the track")]
     public void MistakesAreRefusedWithAMessageThatSaysWhatIsWanted(string[] args, string expected)
     {
         Assert.False(GameOptionsParser.TryParse(args, out _, out var error));
