@@ -103,5 +103,5 @@ internal static class ObstacleRules
 
     private static string Text(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 
-    private static TrackFormatException Fault(TrackData data, string problem) => new($"Track file \"{data.Name}\": {problem}.");
+    private static TrackFormatException Fault(TrackData data, string problem) => new($"Track file \"{data.FileName}\": {problem}.");
 }

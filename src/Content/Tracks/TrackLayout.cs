@@ -164,5 +164,5 @@ internal sealed class TrackLayout
 
     private static string Text(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 
-    private static TrackFormatException Fault(TrackData data, string problem) => new($"Track file \"{data.Name}\": {problem}.");
+    private static TrackFormatException Fault(TrackData data, string problem) => new($"Track file \"{data.FileName}\": {problem}.");
 }

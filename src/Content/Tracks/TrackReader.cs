@@ -52,6 +52,7 @@ internal static partial class TrackReader
             var (timeAttackStart, bonus) = ReadTimeAttack(fileName, root);
             return new TrackData
             {
+                FileName = fileName,
                 Name = name,
                 DisplayName = OptionalString(fileName, root, "displayName") ?? name,
                 Closed = closed,

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Platform;
 using Platform.Core;
+using Platform.Diagnostics;
 using Platform.Physics;
 using Platform.Rendering;
 using Tavik.AI;
@@ -11,7 +12,15 @@ namespace Kit.Tests.AI;
 
 public sealed class RacingLineManagerTests : IDisposable
 {
-    private readonly Engine m_Engine = new(new EngineOptions { DeterministicPhysics = true });
+    private readonly CapturingLogSink m_Log = new();
+    private readonly Engine m_Engine;
+
+    public RacingLineManagerTests()
+    {
+        var log = new Log();
+        log.AddSink(m_Log);
+        m_Engine = new Engine(new EngineOptions { Log = log, DeterministicPhysics = true });
+    }
 
     public void Dispose() => m_Engine.Dispose();
 
@@ -115,6 +124,20 @@ public sealed class RacingLineManagerTests : IDisposable
         Assert.All(line.GeneratedMesh!.Vertices, v => Assert.Equal(line.GroundOffset, v.Y, 3));
     }
 
+    [Theory]
+    [InlineData(false, true, "no mesh filter")]
+    [InlineData(true, false, "no spline interpolator")]
+    public void AMissingPartOfTheLineIsReportedAndNothingIsBuilt(bool filter, bool spline, string reported)
+    {
+        var line = Line(Straight(3), filter, spline);
+
+        line.CreateRacingLine("Test");
+
+        Assert.Null(line.GeneratedMesh);
+        var warning = Assert.Single(m_Log.Messages(LogLevel.Warning));
+        Assert.StartsWith("TAVIK WARNING\r\n\"RacingLine\" has " + reported, warning, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ASectionOfNegativeIntensityIsNotAdded()
     {
@@ -180,11 +203,19 @@ public sealed class RacingLineManagerTests : IDisposable
     private static (string Name, Vector3 Position)[] Straight(int nodes) =>
         [.. Enumerable.Range(0, nodes).Select(i => (i.ToString(CultureInfo.InvariantCulture), new Vector3(0f, 0f, 10f * i)))];
 
-    private RacingLineManager Line((string Name, Vector3 Position)[] nodes)
+    private RacingLineManager Line((string Name, Vector3 Position)[] nodes, bool filter = true, bool spline = true)
     {
         var root = m_Engine.CreateObject("RacingLine");
-        root.AddComponent<MeshFilter>();
-        root.AddComponent<SplineInterpolator>();
+        if (filter)
+        {
+            root.AddComponent<MeshFilter>();
+        }
+
+        if (spline)
+        {
+            root.AddComponent<SplineInterpolator>();
+        }
+
         var line = root.AddComponent<RacingLineManager>();
         foreach (var (name, position) in nodes)
         {

@@ -36,6 +36,7 @@ public sealed class TrackFileTests : IDisposable
         { "not text", "is not text" },
         { "bad JSON", "is not valid JSON" },
         { "road too narrow", "\"roadWidth\" must be a number from 6 to 30 metres, not 3" },
+        { "started past the lap", "\"start\" is 5000 m but a lap is only" },
     };
 
     [Fact]
@@ -90,8 +91,10 @@ public sealed class TrackFileTests : IDisposable
                 return binary;
             case "bad JSON":
                 return Write("broken.json", Oval[..40]);
-            default:
+            case "road too narrow":
                 return Write("narrow.json", Oval.Replace("\"roadWidth\": 12", "\"roadWidth\": 3", StringComparison.Ordinal));
+            default:
+                return Write("late.json", Oval.Replace("\"start\": 100", "\"start\": 5000", StringComparison.Ordinal));
         }
     }
 
