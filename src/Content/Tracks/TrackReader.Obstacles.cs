@@ -4,8 +4,6 @@ namespace Content.Tracks;
 
 internal static partial class TrackReader
 {
-    private static readonly string[] s_ObstacleKinds = ["cone", "barrel", "truck"];
-
     /// <summary>The optional "obstacles": objects with a "kind", a "distance" along the centre line, an "offset" beside it and, if it is turned, a "heading".</summary>
     private static List<ObstacleData> ReadObstacles(string fileName, JsonElement root)
     {
@@ -49,7 +47,12 @@ internal static partial class TrackReader
     {
         var expected = "\"cone\", \"barrel\" or \"truck\"";
         var text = Required(fileName, item, "kind", JsonValueKind.String, expected, prefix).GetString();
-        var index = Array.IndexOf(s_ObstacleKinds, text);
-        return index >= 0 ? (ObstacleKind)index : throw Fault(fileName, $"\"{prefix}kind\" must be {expected}, not \"{text}\"");
+        return text switch
+        {
+            "cone" => ObstacleKind.Cone,
+            "barrel" => ObstacleKind.Barrel,
+            "truck" => ObstacleKind.Truck,
+            _ => throw Fault(fileName, $"\"{prefix}kind\" must be {expected}, not \"{text}\""),
+        };
     }
 }
