@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using Content.Geometry;
+using Platform.Mathematics;
 
 namespace Content.Tracks;
 
@@ -38,7 +40,7 @@ internal static class ObstacleRules
             }
 
             var verge = halfWidth + RoadProfile.KerbWidth;
-            if (obstacle.Kind == ObstacleKind.Truck && MathF.Abs(obstacle.Offset) - across < verge)
+            if (obstacle.Kind == ObstacleKind.Truck && (MathF.Abs(obstacle.Offset) - across < verge || ReachesRoad(line, obstacle, verge)))
             {
                 throw Fault(data, $"{label} is a truck at an offset of {Text(obstacle.Offset)} m; a parked truck stands on the verge, clear of the road and kerbs, between {Text(verge + across)} and {Text(barrier - across)} m either side");
             }
@@ -55,6 +57,31 @@ internal static class ObstacleRules
         }
     }
 
+    /// <summary>Whether any part of a truck's footprint comes within <paramref name="verge"/> of the centre line, as its length does on the inside of a bend or beside another stretch of the track.</summary>
+    private static bool ReachesRoad(CenterLine line, ObstacleData truck, float verge)
+    {
+        var pose = line.At(truck.Distance);
+        var turn = Rotation.Euler(0f, truck.Heading, 0f);
+        var forward = Vector3.Transform(Vector3.Normalize(new Vector3(pose.Forward.X, 0f, pose.Forward.Z)), turn);
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        var centre = pose.Offset(truck.Offset, 0f);
+        var half = ObstacleShapes.HalfFootprint(truck.Kind);
+        var proximity = new LineProximity(line);
+        for (var along = -1f; along <= 1f; along += 0.25f)
+        {
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var point = centre + (forward * (along * half.Y)) + (right * (side * half.X));
+                if (proximity.Nearest(point.X, point.Z, verge).Distance < verge)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     private static bool OnRoad(ObstacleData obstacle, float halfWidth) => MathF.Abs(obstacle.Offset) - ObstacleShapes.HalfAcross(obstacle) < halfWidth;
 
     private static bool OnGrid(TrackData data, CenterLine line, float distance)
@@ -69,7 +96,7 @@ internal static class ObstacleRules
         var behind = reference - distance;
         if (line.Closed)
         {
-            behind = ((behind % line.Length) + line.Length + (line.Length / 2f)) % line.Length - (line.Length / 2f);
+            behind = (((behind % line.Length) + line.Length + (line.Length / 2f)) % line.Length) - (line.Length / 2f);
         }
 
         return behind;

@@ -12,7 +12,7 @@ namespace Kit.Tests.Content;
 /// <summary>Track files place cones, barrels and parked trucks; bad entries are refused with what to mend, and what is built never walls a car in.</summary>
 public sealed class ObstacleTests
 {
-    // A 12 m road round a loop of about 800 m, its start at 20 m and its grid behind that.
+    // A 12 m road clockwise round a loop of 900 m, its start at 20 m and its grid behind that; its tightest bend, of 78 m, lies at 663 m.
     private const string Track = """
         {
           "name": "test", "closed": true, "roadWidth": 12, "start": 20,
@@ -43,6 +43,7 @@ public sealed class ObstacleTests
         { "a barrel beyond the barrier", "{ \"kind\": \"barrel\", \"distance\": 300, \"offset\": -12.1 }", "\"obstacles\"[0] at an offset of -12.1 m reaches past the barrier, which stands 12.2 m" },
         { "a truck parked on the road", "{ \"kind\": \"truck\", \"distance\": 300, \"offset\": 4 }", "\"obstacles\"[0] is a truck at an offset of 4 m; a parked truck stands on the verge" },
         { "a truck turned across the verge onto the kerb", "{ \"kind\": \"truck\", \"distance\": 300, \"offset\": 8.5, \"heading\": 30 }", "\"obstacles\"[0] is a truck" },
+        { "a truck on the inside of a bend, its ends over the kerb", "{ \"kind\": \"truck\", \"distance\": 663, \"offset\": 8.5 }", "\"obstacles\"[0] is a truck" },
         { "a cone on the grid", "{ \"kind\": \"cone\", \"distance\": 5, \"offset\": 5 }", "\"obstacles\"[0] stands on the grid" },
         { "a wall of barrels across the road", string.Join(", ", Enumerable.Range(0, 6).Select(i => $"{{ \"kind\": \"barrel\", \"distance\": {300 + i}, \"offset\": {-5 + (2 * i)} }}")), "leave no gap of 4 m on the road at 300 m" },
     };
@@ -66,12 +67,13 @@ public sealed class ObstacleTests
     [Theory]
     [InlineData("")]
     [InlineData("{ \"kind\": \"cone\", \"distance\": 300, \"offset\": 5.6 }, { \"kind\": \"barrel\", \"distance\": 300, \"offset\": 0 }, { \"kind\": \"truck\", \"distance\": 400, \"offset\": -9.5, \"heading\": 180 }")]
+    [InlineData("{ \"kind\": \"truck\", \"distance\": 663, \"offset\": -8.5 }")]
     public void ObstaclesThatLeaveAWayThroughAreAccepted(string obstacles)
     {
         var loaded = TrackCatalog.TryLoad(Library(Track.Replace("OBSTACLES", obstacles, StringComparison.Ordinal)), "test", out var layout, out var error);
 
         Assert.True(loaded, error);
-        Assert.Equal(obstacles.Length == 0 ? 0 : 3, layout!.Data.Obstacles.Count);
+        Assert.Equal(obstacles.Split("\"kind\"").Length - 1, layout!.Data.Obstacles.Count);
     }
 
     [Theory]
