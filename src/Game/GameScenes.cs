@@ -69,6 +69,8 @@ internal static class GameScenes
             AiKind = options.AiKind,
             Autopilot = options.Autopilot,
             EndsWhenPlayerFinishes = !options.UntilFinish,
+            ShowRacingLine = options.RacingLine,
+            TrackFile = options.TrackFile,
         };
     }
 }

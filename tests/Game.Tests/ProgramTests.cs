@@ -48,6 +48,15 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void AHeadlessRaceOnATrackFileThatIsNotThereEndsWithExitCodeOne()
+    {
+        var missing = Path.Combine(m_Folder, "no-such-track.json");
+
+        Assert.Equal(1, Program.Run(["--headless", "--frames", "5", "--scene", "TrackMain2", "--track-file", missing, "--data-dir", m_Folder]));
+        Assert.Contains($"There is no track file \"{missing}\"", File.ReadAllText(Path.Combine(m_Folder, "tavik.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ADamagedStoreIsReportedSetAsideAndReplaced()
     {
         Directory.CreateDirectory(m_Folder);

@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text;
 using Content.Cars;
 using Content.RaceReports;
 using Content.Tracks;
+using Platform;
 using Platform.Audio;
 using Platform.Core;
 using Platform.Diagnostics;
@@ -36,7 +38,7 @@ internal static class RaceScene
         var engine = scene.Engine;
         ContentLibrary.EnsureRegistered(engine);
         RaceEnvironment.Apply(scene);
-        if (!TrackCatalog.TryLoad(engine.TextAssets, setup.TrackName, out var layout, out var error))
+        if (!TryLoadTrack(engine, setup, out var layout, out var error))
         {
             var message = $"The race cannot start: {error}";
             engine.Log.Error(message);
@@ -44,12 +46,17 @@ internal static class RaceScene
             return;
         }
 
-        var track = TrackBuilder.Build(scene, layout);
+        var track = TrackBuilder.Build(scene, layout, setup.ShowRacingLine);
         CarSkidMarks.Build(scene);
         var camera = BuildCamera(scene, layout);
         BuildRaceManager(scene, setup, track, camera);
         RaceCanvas.Build(scene);
     }
+
+    private static bool TryLoadTrack(Engine engine, RaceSetup setup, [NotNullWhen(true)] out TrackLayout? layout, [NotNullWhen(false)] out string? error) =>
+        setup.TrackFile is { } file
+            ? TrackCatalog.TryLoadFile(file, out layout, out error)
+            : TrackCatalog.TryLoad(engine.TextAssets, setup.TrackName, out layout, out error);
 
     private static void BuildRaceManager(Scene scene, RaceSetup setup, BuiltTrack track, SceneObject camera)
     {

@@ -37,4 +37,10 @@ public sealed record RaceSetup
 
     /// <summary>Whether the race ends the moment the player finishes; false runs it on until every car has finished or was knocked out.</summary>
     public bool EndsWhenPlayerFinishes { get; init; } = true;
+
+    /// <summary>Whether the track's racing line is drawn on the road.</summary>
+    public bool ShowRacingLine { get; init; }
+
+    /// <summary>The path of a track file to race on instead of the track called <see cref="TrackName"/>; null for a shipped track.</summary>
+    public string? TrackFile { get; init; }
 }

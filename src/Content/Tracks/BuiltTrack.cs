@@ -25,4 +25,10 @@ internal sealed record BuiltTrack
 
     /// <summary>The finish line's trigger volume; the same object as <see cref="StartPoint"/> on a circuit.</summary>
     public required SceneObject FinishPoint { get; init; }
+
+    /// <summary>The racing line's object, at the world origin; its strip is drawn only when the race asks for it.</summary>
+    public required SceneObject RacingLine { get; init; }
+
+    /// <summary>The container of the cones, barrels and trucks the track file places.</summary>
+    public required SceneObject Obstacles { get; init; }
 }

@@ -5,8 +5,8 @@ namespace Content.Tracks;
 /// <summary>Builds a whole track into a scene: its geometry and the markup the race runs on.</summary>
 internal static class TrackBuilder
 {
-    /// <summary>Builds <paramref name="layout"/> into <paramref name="scene"/>.</summary>
-    public static BuiltTrack Build(Scene scene, TrackLayout layout)
+    /// <summary>Builds <paramref name="layout"/> into <paramref name="scene"/>, drawing its racing line when <paramref name="showRacingLine"/> is set.</summary>
+    public static BuiltTrack Build(Scene scene, TrackLayout layout, bool showRacingLine)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(layout);
@@ -21,6 +21,8 @@ internal static class TrackBuilder
             CheckPoints = TrackMarkup.CheckPoints(scene, layout),
             StartPoint = start,
             FinishPoint = finish,
+            RacingLine = TrackRacingLine.Build(scene, layout, showRacingLine),
+            Obstacles = TrackObstacles.Build(scene, layout),
         };
     }
 }

@@ -9,6 +9,9 @@ namespace Content.Tracks;
 /// </summary>
 internal sealed record TrackData
 {
+    /// <summary>The file the track was read from, as messages name it: a shipped track's asset name ("circuit"), or the path of a player's own file.</summary>
+    public required string FileName { get; init; }
+
     /// <summary>The name the track is looked up by ("circuit").</summary>
     public required string Name { get; init; }
 
@@ -41,4 +44,7 @@ internal sealed record TrackData
 
     /// <summary>How the roadside is dressed.</summary>
     public required Surroundings Surroundings { get; init; }
+
+    /// <summary>The cones, barrels and parked trucks on and beside the road; none when the file lists none.</summary>
+    public IReadOnlyList<ObstacleData> Obstacles { get; init; } = [];
 }

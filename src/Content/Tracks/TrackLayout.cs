@@ -84,7 +84,7 @@ internal sealed class TrackLayout
     public static float GridLength => GridFrontGap + ((GridSlotCount / 2 - 1) * GridRowSpacing) + GridStagger;
 
     /// <summary>Lays <paramref name="data"/> onto its centre line.</summary>
-    /// <exception cref="TrackFormatException">The start, finish or a checkpoint does not fit on the line.</exception>
+    /// <exception cref="TrackFormatException">The start, finish, a checkpoint or an obstacle does not fit on the line.</exception>
     public static TrackLayout Create(TrackData data)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -127,6 +127,7 @@ internal sealed class TrackLayout
             }
         }
 
+        ObstacleRules.Check(data, line);
         return new TrackLayout(data, line, finish);
     }
 
@@ -163,5 +164,5 @@ internal sealed class TrackLayout
 
     private static string Text(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 
-    private static TrackFormatException Fault(TrackData data, string problem) => new($"Track file \"{data.Name}\": {problem}.");
+    private static TrackFormatException Fault(TrackData data, string problem) => new($"Track file \"{data.FileName}\": {problem}.");
 }

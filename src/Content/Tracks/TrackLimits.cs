@@ -46,4 +46,10 @@ internal static class TrackLimits
 
     /// <summary>The highest hills the ground rises to, in metres.</summary>
     public const float MaximumHills = 80f;
+
+    /// <summary>The most obstacles a track may place.</summary>
+    public const int MaximumObstacles = 200;
+
+    /// <summary>How far beside the centre line an obstacle may be placed, in metres; the layout then checks that it stands between the barriers.</summary>
+    public const float MaximumObstacleOffset = 40f;
 }

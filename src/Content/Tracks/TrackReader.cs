@@ -10,7 +10,7 @@ namespace Content.Tracks;
 /// message names the track, the field and the value expected, so whoever edits a track file can
 /// mend it from the log line alone.
 /// </summary>
-internal static class TrackReader
+internal static partial class TrackReader
 {
     private const string Metres = "metres";
     private const string Seconds = "seconds";
@@ -52,6 +52,7 @@ internal static class TrackReader
             var (timeAttackStart, bonus) = ReadTimeAttack(fileName, root);
             return new TrackData
             {
+                FileName = fileName,
                 Name = name,
                 DisplayName = OptionalString(fileName, root, "displayName") ?? name,
                 Closed = closed,
@@ -63,6 +64,7 @@ internal static class TrackReader
                 TimeAttackStartSeconds = timeAttackStart,
                 CheckpointBonusSeconds = bonus,
                 Surroundings = ReadSurroundings(fileName, root),
+                Obstacles = ReadObstacles(fileName, root),
             };
         }
     }

@@ -64,6 +64,12 @@ public sealed record GameOptions
     /// <summary>The player's car of a race started directly, numbered as the content lists its cars.</summary>
     public int? Car { get; init; }
 
+    /// <summary>The path of a track file to race on instead of a shipped track, in a race started directly.</summary>
+    public string? TrackFile { get; init; }
+
+    /// <summary>Draw the track's racing line on the road in a race started directly.</summary>
+    public bool RacingLine { get; init; }
+
     /// <summary>Run every car on the proving ground, print their figures and stop.</summary>
     public bool CarReport { get; init; }
 

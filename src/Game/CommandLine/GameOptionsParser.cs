@@ -36,6 +36,8 @@ internal static class GameOptionsParser
           --laps N             laps of the race ({MinimumLaps}-{MaximumLaps}; a sprint has one)
           --opponents N        computer cars in the race ({MinimumOpponents}-{MaximumOpponents})
           --car N              the player's car: {CarChoices()}
+          --track-file FILE    race on a track file of your own instead (README: "Track files")
+          --racing-line        draw the track's racing line on the road
           --car-report         drive every car on a flat proving ground without a window and
                                print 0-100 km/h, top speed, braking and cornering figures
           --pose-hash-frames N,N...  log a hash of every rigid body's pose after these frames (headless)
@@ -94,6 +96,8 @@ internal static class GameOptionsParser
                     "--laps" => options with { Laps = ParseInRange(name, Value(), MinimumLaps, MaximumLaps) },
                     "--opponents" => options with { Opponents = ParseInRange(name, Value(), MinimumOpponents, MaximumOpponents) },
                     "--car" => options with { Car = ParseInRange(name, Value(), 0, GameContent.CarNames.Count - 1) },
+                    "--track-file" => options with { TrackFile = ParseFile(name, Value()) },
+                    "--racing-line" => options with { RacingLine = true },
                     "--car-report" => options with { CarReport = true },
                     "--pose-hash-frames" => options with { PoseHashFrames = ParseFrameList(name, Value()) },
                     "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
@@ -154,6 +158,7 @@ internal static class GameOptionsParser
         { UntilFinish: true, Frames: not null } => "--until-finish runs until the race ends, so it takes no --frames; bound it with --time-limit instead.",
         { UntilFinish: false, TimeLimit: not null } => "--time-limit bounds a run to the finish; add --until-finish.",
         { Autopilot: true, CruiseKm: not null } => "--autopilot and --cruise both drive the player's car; choose one.",
+        { Track: not null, TrackFile: not null } => "--track and --track-file both choose the track; give one of them.",
         _ => string.Empty,
     };
 
@@ -203,6 +208,11 @@ internal static class GameOptionsParser
         !string.IsNullOrWhiteSpace(text)
             ? text
             : throw new OptionException($"{name} wants the path of a folder; \"{text}\" is empty. Leave the option out to use the default folder.");
+
+    private static string ParseFile(string name, string text) =>
+        !string.IsNullOrWhiteSpace(text)
+            ? text
+            : throw new OptionException($"{name} wants the path of a file; \"{text}\" is empty.");
 
     private static int[] ParseFrameList(string name, string text) =>
         [.. text.Split(',').Select(part => ParsePositive(name, part.Trim())).Distinct().Order()];

@@ -38,6 +38,7 @@ public sealed class GameOptionsParserTests
         { ["--ai-level", "intermediate", "--autopilot"], new GameOptions { AiLevel = eAIProLevel.Intermediate, Autopilot = true } },
         { ["--headless", "--until-finish"], new GameOptions { Headless = true, UntilFinish = true } },
         { ["--headless", "--until-finish", "--time-limit", "90", "--autopilot"], new GameOptions { Headless = true, UntilFinish = true, TimeLimit = 90, Autopilot = true } },
+        { ["--scene", "TrackMain2", "--track-file", "my/oval.json", "--racing-line"], new GameOptions { SceneIndex = 2, TrackFile = "my/oval.json", RacingLine = true } },
     };
 
     [Theory]
@@ -95,6 +96,8 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--headless", "--until-finish", "--time-limit", "0" }, "--time-limit wants a number above 0")]
     [InlineData(new[] { "--headless", "--until-finish", "--time-limit", "soon" }, "whole number")]
     [InlineData(new[] { "--autopilot", "--cruise", "100" }, "both drive the player's car")]
+    [InlineData(new[] { "--track-file", " " }, "--track-file wants the path of a file")]
+    [InlineData(new[] { "--track", "sprint", "--track-file", "oval.json" }, "--track and --track-file both choose the track")]
     public void MistakesAreRefusedWithAMessageThatSaysWhatIsWanted(string[] args, string expected)
     {
         Assert.False(GameOptionsParser.TryParse(args, out _, out var error));

@@ -29,7 +29,10 @@ internal sealed class RaceSceneHost : IDisposable
         Engine.Scenes.Register(RaceScene.Name, s => RaceScene.Build(s, setup));
         Engine.Scenes.LoadSceneNow(RaceScene.Name);
         Run(frames);
-        if (TrackCatalog.TryLoad(Engine.TextAssets, setup.TrackName, out var layout, out _))
+        var loaded = setup.TrackFile is { } file
+            ? TrackCatalog.TryLoadFile(file, out var layout, out _)
+            : TrackCatalog.TryLoad(Engine.TextAssets, setup.TrackName, out layout, out _);
+        if (loaded)
         {
             Layout = layout;
         }
