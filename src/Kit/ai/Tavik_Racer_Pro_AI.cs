@@ -85,15 +85,9 @@ public sealed partial class Tavik_Racer_Pro_AI : AI_Brain
         }
 
         m_Body = GetComponent<RigidBody>();
-        m_Waypoints = [];
-        m_WaypointItems.Clear();
         if (m_RaceManager != null)
         {
-            foreach (var item in m_RaceManager.WaypointItems)
-            {
-                m_Waypoints.Add(item.Transform);
-                m_WaypointItems.Add(item);
-            }
+            FollowRace(m_RaceManager);
         }
 
         if (m_RandomizeSpeedFactorOnStart)
@@ -155,6 +149,19 @@ public sealed partial class Tavik_Racer_Pro_AI : AI_Brain
         }
 
         base.OnUpdate();
+    }
+
+    /// <summary>Races in <paramref name="manager"/>'s race, along its waypoints in race order.</summary>
+    internal void FollowRace(Race_Manager manager)
+    {
+        m_RaceManager = manager;
+        m_Waypoints = [];
+        m_WaypointItems.Clear();
+        foreach (var item in manager.WaypointItems)
+        {
+            m_Waypoints.Add(item.Transform);
+            m_WaypointItems.Add(item);
+        }
     }
 
     // Without its race, its register, its controller or a waypoint to drive to, the car is left alone;
