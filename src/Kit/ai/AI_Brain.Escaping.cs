@@ -270,14 +270,19 @@ public abstract partial class AI_Brain
     }
 
     // Two rays across the car's path, started from either side of the car along the world x axis.
+    // One of them always runs into this car's own body, which must not count as a rival there.
     private bool RacerOnSide(float side)
     {
         var root = Root;
         var direction = root.TransformDirection(new Vector3(side, 0f, 0f));
-        var found = Engine.Physics.RayCast(root.Position + new Vector3(-EscapeCheck, 0f, 0f), direction, out var hit, EscapeCheck, AIRacerDedectionLayer)
-            || Engine.Physics.RayCast(root.Position + new Vector3(EscapeCheck, 0f, 0f), direction, out hit, EscapeCheck, AIRacerDedectionLayer);
-        return found && RacerOf(hit.Transform) != null;
+        return RacerOnRay(root.Position + new Vector3(-EscapeCheck, 0f, 0f), direction)
+            || RacerOnRay(root.Position + new Vector3(EscapeCheck, 0f, 0f), direction);
     }
+
+    private bool RacerOnRay(Vector3 origin, Vector3 direction) =>
+        Engine.Physics.RayCast(origin, direction, out var hit, EscapeCheck, AIRacerDedectionLayer)
+        && GetParent(hit.Transform) != Root.SceneObject
+        && RacerOf(hit.Transform) != null;
 
     private static float SolidDistance(bool found, RayHit hit) => found && hit.Transform != null && !hit.Collider.IsTrigger ? hit.Distance : 0f;
 
