@@ -22,6 +22,8 @@ public abstract partial class AI_Brain
     private const float EscapeCheck = 3f;
     private const float EscapeShare = 0.5f;
 
+    private const string ObstacleAhead = "Going to hit something in ";
+
     private static readonly Comparison<RayHit> s_NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     /// <summary>
@@ -230,7 +232,8 @@ public abstract partial class AI_Brain
         {
             PredictedCollisionTimeOld = time;
             ObstacleIsAvoiding = true;
-            WriteToConsole("Going to hit something in " + time.ToString(CultureInfo.InvariantCulture));
+            // Writing the time out costs a new string every detection, so it is added only while the driver's messages are watched.
+            WriteToConsole(EnableDebugMessages ? ObstacleAhead + time.ToString(CultureInfo.InvariantCulture) : ObstacleAhead);
             ObstacleAvoidToLeft = !CastSide(marker, left: true, ObstacleDedectionLayer);
             ObstacleAvoidToRight = !CastSide(marker, left: false, ObstacleDedectionLayer);
         }
