@@ -7,15 +7,17 @@ namespace Content.Cars;
 
 /// <summary>
 /// The computer-driver parts of the car templates. Every computer car has the AI car controller
-/// and the waypoint racer, which drives it as an intermediate; the hot hatch and the muscle car
-/// also carry the basic driver, switched off, so that a race can choose it for the field. The player's car carries the basic driver and the AI controller,
+/// and the waypoint racer, which drives it as an intermediate; the hot hatch and the rally saloon
+/// also carry the basic driver, switched off, so that a race can choose it for the field: they are
+/// the cars it takes round both tracks cleanest, since it knows no braking but the waypoints' speed
+/// limits and the heavier, faster cars run wide on it. The player's car carries the basic driver and the AI controller,
 /// switched off, for a race that lets the player's car drive on by itself after the finish, and
 /// makes itself visible to the computer drivers.
 /// </summary>
 internal static class CarDrivers
 {
     /// <summary>The cars whose computer templates carry the basic driver.</summary>
-    public static IReadOnlyList<CarKind> BasicDriverCars { get; } = [CarKinds.HotHatch, CarKinds.MuscleCar];
+    public static IReadOnlyList<CarKind> BasicDriverCars { get; } = [CarKinds.HotHatch, CarKinds.RallySaloon];
 
     /// <summary>Adds the computer driver's parts of <paramref name="kind"/> to its computer template.</summary>
     public static void Computer(Engine engine, SceneObject root, CarKind kind)

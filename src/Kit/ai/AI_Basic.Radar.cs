@@ -6,7 +6,7 @@ namespace Tavik;
 
 public abstract partial class AI_Basic
 {
-    // A cycle is due a little early: a period shorter than this runs a cycle every step.
+    // A cycle falls due this early, so a period of 0.1 s or less runs a cycle every step.
     private const float CycleDueBelow = 0.1f;
 
     // Only a rival at least this far ahead along the car's forward axis is steered around.

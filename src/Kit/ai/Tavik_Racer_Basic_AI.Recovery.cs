@@ -4,9 +4,6 @@ namespace Tavik;
 
 public sealed partial class Tavik_Racer_Basic_AI
 {
-    // After a stuck car is put back it sets off in first gear.
-    private const int FirstGear = 2;
-
     // A car stuck in the race (against a wall, on its side) is put back on the waypoint it last passed.
     private void CheckStuck(ITavikCarController controller)
     {

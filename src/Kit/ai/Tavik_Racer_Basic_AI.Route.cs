@@ -22,7 +22,7 @@ public sealed partial class Tavik_Racer_Basic_AI
     // The throttle bonus is drawn from 1 up to a little above the set bonus.
     private const float BonusSpread = 0.1f;
 
-    private void Route()
+    private void Route(Race_Manager manager)
     {
         var deltaTime = Time.DeltaTime;
         var waypoint = m_WPItems[m_CurrentWaypointIndex];
@@ -71,7 +71,7 @@ public sealed partial class Tavik_Racer_Basic_AI
             m_AiSteer = m_AiSteer > 0f ? 1f : -1f;
         }
 
-        if (RelativeWaypointPositionNew.Length() <= Random.Range(nextWPCoef, nextWPCoef + ReachSpread) && m_RaceManager is { } manager)
+        if (RelativeWaypointPositionNew.Length() <= Random.Range(nextWPCoef, nextWPCoef + ReachSpread))
         {
             WillReCalculate = WaypointRoute.Advance(ref m_CurrentWaypointIndex, m_WPItems.Count, manager.RaceLaps, manager.StartPoint == manager.FinishPoint);
         }

@@ -53,6 +53,10 @@ public sealed partial class Tavik_Racer_Basic_AI : AI_Basic
     public float layerChangeTimer;
     public bool layerChangeStarted;
 
+    // The controllers' gear numbers.
+    private const int ReverseGear = 0;
+    private const int FirstGear = 2;
+
     private readonly List<WayPointItem> m_WPData = [];
     private RigidBody? m_Body;
 
@@ -80,7 +84,7 @@ public sealed partial class Tavik_Racer_Basic_AI : AI_Basic
     protected override void OnPhysicsStep()
     {
         VehicleSpeed = RacerSpeed.Kmh(m_Body);
-        if (Sleep || !CanDrive(out _, out _, out var controller))
+        if (Sleep || !CanDrive(out var manager, out _, out var controller))
         {
             return;
         }
@@ -94,7 +98,7 @@ public sealed partial class Tavik_Racer_Basic_AI : AI_Basic
             ExecuteRadar();
         }
 
-        Route();
+        Route(manager);
         controller.IsReversing = m_AIReversing;
         controller.IsBraking = m_AiIsBraking;
         CheckStuck(controller);
@@ -108,9 +112,10 @@ public sealed partial class Tavik_Racer_Basic_AI : AI_Basic
             return;
         }
 
-        if (manager.IsRaceStarted && !register.IsRacerFinished && !m_AIReversing && controller.Gear == 0)
+        if (manager.IsRaceStarted && !register.IsRacerFinished && !m_AIReversing && controller.Gear == ReverseGear)
         {
-            controller.Gear = 2;
+            // The automatic box drops into reverse when a slow car brakes; unless the driver means to back up, first gear goes back in.
+            controller.Gear = FirstGear;
         }
 
         controller.ApplySteer(m_AiSteer);

@@ -20,6 +20,10 @@ public sealed class TavikCar_C2_AI : TavikCar_C2_ControllerControllerBase, ITavi
     private const float CountdownThrottle = 0.8f;
     private const float MaxThrottle = 1.5f;
 
+    private const int ReverseGear = 0;
+    private const int Neutral = 1;
+    private const int FirstGear = 2;
+
     public bool isReversing;
     public bool isBraking;
     public bool isPreviouslyReversed;
@@ -118,7 +122,7 @@ public sealed class TavikCar_C2_AI : TavikCar_C2_ControllerControllerBase, ITavi
         ApplyRacePhase(manager);
         if (isReversing)
         {
-            SetGear(0);
+            SetGear(ReverseGear);
             isPreviouslyReversed = true;
             throttle = Brake;
             brake = 0f;
@@ -126,7 +130,7 @@ public sealed class TavikCar_C2_AI : TavikCar_C2_ControllerControllerBase, ITavi
 
         if (isPreviouslyReversed && !isReversing)
         {
-            SetGear(2);
+            SetGear(FirstGear);
             isPreviouslyReversed = false;
         }
 
@@ -169,7 +173,7 @@ public sealed class TavikCar_C2_AI : TavikCar_C2_ControllerControllerBase, ITavi
 
             steer = 0f;
             SetAutomatic(false);
-            SetGear(1);
+            SetGear(Neutral);
             handbrake = 1f;
         }
     }
@@ -180,7 +184,7 @@ public sealed class TavikCar_C2_AI : TavikCar_C2_ControllerControllerBase, ITavi
         SetAutomatic(true);
         if (!IsFirstGearShifted && CarEngine is { } engine)
         {
-            engine.CurrentGear = 2;
+            engine.CurrentGear = FirstGear;
             IsFirstGearShifted = true;
         }
     }
@@ -192,7 +196,7 @@ public sealed class TavikCar_C2_AI : TavikCar_C2_ControllerControllerBase, ITavi
         steer = 0f;
         handbrake = 1f;
         SetAutomatic(false);
-        SetGear(1);
+        SetGear(Neutral);
         isReversing = false;
     }
 
