@@ -51,6 +51,42 @@ public sealed class ProRacerTests
         Assert.Equal((racer.m_AiSteer, braking), (controller.Steer, controller.Braking));
     }
 
+    // Gains fixed at 10 (a tenth of that when easing); the frame-rate bands at 10 below 30 frames per second and 5 from 45 to 60.
+    [Theory]
+    [InlineData("unsmoothed", false, false, eSteerSmoothingMode.Basic, false, 50f, 0.9992f)]
+    [InlineData("a large bearing passes", true, false, eSteerSmoothingMode.Basic, false, 50f, 0.9992f)]
+    [InlineData("a large bearing eased into", true, true, eSteerSmoothingMode.Basic, false, 50f, 0.02f)]
+    [InlineData("a large bearing at 50 frames per second", true, true, eSteerSmoothingMode.FPSBased, false, 50f, 0.0999f)]
+    [InlineData("a large bearing at 25 frames per second", true, true, eSteerSmoothingMode.FPSBased, false, 25f, 0.1998f)]
+    [InlineData("a large bearing while escaping", true, true, eSteerSmoothingMode.FPSBased, true, 50f, 0.9992f)]
+    public void TheBearingSteer_IsSmoothedByTheChosenRule_ExceptWhileEscaping(string bearing, bool smoothing, bool lerp, eSteerSmoothingMode mode, bool escaping, float fps, float steer)
+    {
+        using var rig = new RacerRig([new Vector3(50f, 0f, 0f)]);
+        var racer = rig.Racer;
+        (racer.UseSteerSmoothing, racer.UseLerp, racer.SteerSmoothingMode, racer.SteerSmoothingLow, racer.SteerSmoothingHigh) = (smoothing, lerp, mode, 10f, 10f);
+        racer.FPSBasedSmoothingdata.m_0_30FPS = new Tavik_Racer_Pro_AI.SmoothingBase { Min = 10f, Max = 10f };
+        racer.FPSBasedSmoothingdata.m_45_60FPS = new Tavik_Racer_Pro_AI.SmoothingBase { Min = 5f, Max = 5f };
+        rig.Manager.WorkingFPS = fps;
+        (racer.AIWillEscape, racer.AICanEscape) = (escaping, escaping);
+
+        rig.Drive(30f);
+
+        Assert.True(MathF.Abs(steer - racer.m_AiSteer) < 0.001f, $"{bearing}: steer {racer.m_AiSteer}");
+    }
+
+    [Fact]
+    public void ASmallBearing_IsDampedByTheStepAndTheGain()
+    {
+        using var rig = new RacerRig([new Vector3(5f, 0f, 50f)]);
+        var racer = rig.Racer;
+        (racer.UseSteerSmoothing, racer.SteerSmoothingLow, racer.SteerSmoothingHigh) = (true, 10f, 10f);
+
+        rig.Drive(30f);
+
+        // The aim point lies 2 m along z past the waypoint, the road's width there: a bearing of 5 / 52.2.
+        Assert.Equal(5f / new Vector2(5f, 52f).Length() * 0.02f * 10f, racer.m_AiSteer, 4);
+    }
+
     [Theory]
     [InlineData(false, true, 0.9f)]
     [InlineData(true, true, 0.9f)]
