@@ -140,6 +140,27 @@ public sealed class ProRacerTests
     }
 
     [Fact]
+    public void ASlowerCarBlockingTheWay_MakesTheRacerAimBesideTheWaypoint()
+    {
+        // Heading +x, where an offset along the world's z axis is an offset across the road.
+        using var rig = new RacerRig([new Vector3(100f, 0f, 0f)], heading: 90f);
+        var racer = rig.Racer;
+        (racer.AIStateBehavior, racer.NextDedectionCycle) = (eAIBehavior.Aggresive, 0f);
+        racer.ForwardSensorDistance = racer.ForwardSensorDistanceOriginal = racer.ForwardSensorDistanceHighSpeed = 50f;
+        rig.Rig.AddDriver(new Vector3(42f, 0f, 0f), 90f, 0f, "Standing");
+        rig.Drive(0f);
+        Assert.Equal(0f, racer.RelativeWaypointPositionNew.X, 3);
+
+        // Standing behind it, the racer saw a car no slower than itself and gave up escaping; now it could.
+        (racer.AICanEscape, racer.NextDedectionCycle) = (true, 0f);
+        rig.Drive(60f);
+
+        Assert.Equal((true, "decided to escape left"), (racer.AIWillEscape, racer.m_LastMessage));
+        Assert.InRange(MathF.Abs(racer.RelativeWaypointPositionNew.X), 1f, 2f);
+        Assert.NotEqual(0f, racer.m_AiSteer);
+    }
+
+    [Fact]
     public void ACarStuckInTheRace_IsPutBackOnTheWaypointItPassed_AndPassesThroughOtherCarsFor7Seconds()
     {
         using var rig = new RacerRig([new Vector3(0f, 0f, 40f), new Vector3(0f, 0f, 80f), new Vector3(0f, 0f, 120f)], new Vector3(5f, 0f, 60f));

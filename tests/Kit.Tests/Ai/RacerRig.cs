@@ -67,7 +67,7 @@ internal sealed class RecordingController : Behaviour, ITavikCarController
 /// </summary>
 internal sealed class RacerRig : IDisposable
 {
-    public RacerRig(Vector3[] waypoints, Vector3 carAt = default, bool register = true, bool controller = true, bool manager = true)
+    public RacerRig(Vector3[] waypoints, Vector3 carAt = default, bool register = true, bool controller = true, bool manager = true, float heading = 0f)
     {
         Rig = new BrainRig();
         var managerObject = Rig.Engine.CreateObject(SceneContract.RaceManagerObject);
@@ -80,7 +80,7 @@ internal sealed class RacerRig : IDisposable
             Manager.WaypointItems.Add(waypoint.AddComponent<WayPointItem>());
         }
 
-        Car = Rig.Car("Racer", carAt, 0f);
+        Car = Rig.Car("Racer", carAt, heading);
         Body = Car.AddComponent<RigidBody>();
         Body.UseGravity = false;
         Body.Mass = 1000f;
