@@ -204,6 +204,23 @@ public sealed class ProRacerTests
         Assert.True(Vector3.Distance(start, rig.Car.Transform.Position) < 1f);
     }
 
+    [Fact]
+    public void ADriverSwitchedOffByItsRegister_NoLongerSteers_ButItsCarKeepsTheLastPedals()
+    {
+        using var rig = new RacerRig([new Vector3(0f, 0f, 50f)]);
+        var racer = rig.Racer;
+        rig.Drive(30f);
+        var drives = rig.Controller!.Drives;
+
+        rig.Register!.DisableAI();
+        rig.Manager.WaypointItems[0].Transform.Position = new Vector3(50f, 0f, 0f);
+        rig.Drive(30f);
+
+        Assert.True(racer.m_Sleep);
+        Assert.Equal((0f, 1f), (racer.m_AiSteer, racer.m_AiThrottle));
+        Assert.Equal((drives + 1, (1f, 0f, false)), (rig.Controller.Drives, rig.Controller.LastDrive));
+    }
+
     [Theory]
     [InlineData(3, false, 0, true)]
     [InlineData(1, true, 0, false)]
