@@ -6,10 +6,11 @@ using Tavik.TavikCar;
 namespace Content.Cars;
 
 /// <summary>
-/// The computer-driver parts of the car templates. Every computer car has the AI car controller;
-/// the hot hatch and the rally saloon also carry the basic driver, switched off, so that a race can
-/// choose it for the field: they are the cars it takes round both tracks cleanest, since it knows
-/// no braking but the waypoints' speed limits and the heavier, faster cars run wide on it. The player's car carries the basic driver and the AI controller,
+/// The computer-driver parts of the car templates. Every computer car has the AI car controller
+/// and the waypoint racer, which drives it as an intermediate; the hot hatch and the rally saloon
+/// also carry the basic driver, switched off, so that a race can choose it for the field: they are
+/// the cars it takes round both tracks cleanest, since it knows no braking but the waypoints' speed
+/// limits and the heavier, faster cars run wide on it. The player's car carries the basic driver and the AI controller,
 /// switched off, for a race that lets the player's car drive on by itself after the finish, and
 /// makes itself visible to the computer drivers.
 /// </summary>
@@ -22,6 +23,9 @@ internal static class CarDrivers
     public static void Computer(Engine engine, SceneObject root, CarKind kind)
     {
         root.AddComponent<TavikCar_C2_AI>();
+
+        // Before the basic driver, so that a rival's scan finds the racer that is driving.
+        Racer(engine, root);
         if (BasicDriverCars.Contains(kind))
         {
             BasicDriver(engine, root).Enabled = false;
@@ -35,6 +39,23 @@ internal static class CarDrivers
         root.AddComponent<Tavik_Racer_AI_Awareness>();
         BasicDriver(engine, root).Enabled = false;
         root.AddComponent<TavikCar_C2_AI>().Enabled = false;
+    }
+
+    private static void Racer(Engine engine, SceneObject root)
+    {
+        var racer = root.AddComponent<Tavik_Racer_Pro_AI>();
+        racer.AIRacerDedectionLayer = engine.Layers.GetMask(SceneContract.AILayer);
+        racer.ObstacleDedectionLayer = engine.Layers.GetMask(SceneContract.ObstacleLayer);
+        racer.AILevelBehavior = eAIProLevel.Intermediate;
+
+        // A waypoint counts as reached a car's length or two before it, so the car turns in early
+        // enough; small bearings are damped so the car does not weave, large ones pass at once.
+        racer.nextWPCoef = 8f;
+        racer.UseSteerSmoothing = true;
+        racer.UseLerp = false;
+        racer.SteerSmoothingLow = 10f;
+        racer.SteerSmoothingHigh = 20f;
+        racer.SteerSmoothingReleaseCoef = 0.25f;
     }
 
     private static Tavik_Racer_Basic_AI BasicDriver(Engine engine, SceneObject root)

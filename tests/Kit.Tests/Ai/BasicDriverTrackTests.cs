@@ -107,6 +107,9 @@ public sealed class BasicDriverTrackTests
         manager = host.Engine.FindComponent<Race_Manager>()!;
         driver = host.Engine.FindComponents<Tavik_Racer_Basic_AI>().Single(d => !d.CompareTag(SceneContract.PlayerTag));
         driver.Enabled = enableComputerDriver;
+
+        // The car's waypoint racer is switched off, so that the basic driver alone drives it.
+        driver.GetComponent<Tavik_Racer_Pro_AI>()!.Enabled = false;
         return host;
     }
 

@@ -96,7 +96,10 @@ public sealed class RaceSceneTests
         var slots = host.Children("_SpawnPoints");
         var cars = manager.RegisteredRacers.Select(r => r.RacerObject!).ToArray();
         var settled = cars.Select(c => c.Transform.Position).ToArray();
-        host.Run(100);
+
+        // The computer drivers set off at the start signal, 80 frames from here: watch the grid until just before it.
+        host.Run(75);
+        Assert.False(manager.IsRaceStarted);
 
         Assert.Equal(12, cars.Length);
         Assert.Equal(6, cars.Select(c => c.Name).Distinct().Count());

@@ -53,6 +53,11 @@ public sealed partial class Racer_Register
         {
             basic.Sleep = true;
         }
+
+        if (GetComponent<AI_Brain>() is { } brain)
+        {
+            brain.m_Sleep = true;
+        }
     }
 
     private static void Disable(Behaviour? behaviour)
