@@ -1,3 +1,4 @@
+using Content.Scenes;
 using Platform;
 using Platform.Core;
 using Tavik;
@@ -10,19 +11,31 @@ namespace Content.Cars;
 /// and the waypoint racer, which drives it as an intermediate; the hot hatch and the rally saloon
 /// also carry the basic driver, switched off, so that a race can choose it for the field: they are
 /// the cars it takes round both tracks cleanest, since it knows no braking but the waypoints' speed
-/// limits and the heavier, faster cars run wide on it. The player's car carries the basic driver and the AI controller,
-/// switched off, for a race that lets the player's car drive on by itself after the finish, and
-/// makes itself visible to the computer drivers.
+/// limits and the heavier, faster cars run wide on it. The player's car carries the basic driver
+/// and the AI controller, switched off, for a race that lets the player's car drive on by itself
+/// after the finish, and makes itself visible to the computer drivers.
 /// </summary>
 internal static class CarDrivers
 {
     /// <summary>The cars whose computer templates carry the basic driver.</summary>
     public static IReadOnlyList<CarKind> BasicDriverCars { get; } = [CarKinds.HotHatch, CarKinds.RallySaloon];
 
+    /// <summary>
+    /// How much more sideways grip the driven rear tyres of a computer car have than the player's.
+    /// A computer driver pulls away from a corner on full throttle, as it has no feel for the rear
+    /// letting go; on the cars that drive their rear wheels that spins them round, so their rear
+    /// tyres are made to hold.
+    /// </summary>
+    public const float DrivenRearGrip = 1.5f;
+
     /// <summary>Adds the computer driver's parts of <paramref name="kind"/> to its computer template.</summary>
     public static void Computer(Engine engine, SceneObject root, CarKind kind)
     {
         root.AddComponent<TavikCar_C2_AI>();
+        if (kind.Tuning.Drive != DriveEnum.FWD)
+        {
+            root.GetComponent<TavikCar_Setup>()!.WheelData.RearWheelSideGrip *= DrivenRearGrip;
+        }
 
         // Before the basic driver, so that a rival's scan finds the racer that is driving.
         Racer(engine, root);
@@ -41,6 +54,25 @@ internal static class CarDrivers
         root.AddComponent<TavikCar_C2_AI>().Enabled = false;
     }
 
+    /// <summary>
+    /// Sets which driver races the computer <paramref name="templates"/>: the waypoint racer at
+    /// <paramref name="level"/>, or the basic driver on the cars that carry one.
+    /// </summary>
+    public static void Choose(IEnumerable<SceneObject> templates, AiDriverKind driver, eAIProLevel level)
+    {
+        foreach (var template in templates)
+        {
+            var racer = template.GetComponent<Tavik_Racer_Pro_AI>()!;
+            racer.AILevelBehavior = level;
+            var basic = template.GetComponent<Tavik_Racer_Basic_AI>();
+            racer.Enabled = driver == AiDriverKind.Pro || basic is null;
+            if (basic is not null)
+            {
+                basic.Enabled = !racer.Enabled;
+            }
+        }
+    }
+
     private static void Racer(Engine engine, SceneObject root)
     {
         var racer = root.AddComponent<Tavik_Racer_Pro_AI>();
@@ -48,13 +80,18 @@ internal static class CarDrivers
         racer.ObstacleDedectionLayer = engine.Layers.GetMask(SceneContract.ObstacleLayer);
         racer.AILevelBehavior = eAIProLevel.Intermediate;
 
-        // A waypoint counts as reached a car's length or two before it, so the car turns in early
-        // enough; small bearings are damped so the car does not weave, large ones pass at once.
-        racer.nextWPCoef = 8f;
+        // A waypoint counts as reached about twenty metres before it: the driver aims a waypoint
+        // or two ahead, so it turns in early and smoothly instead of chasing each point and
+        // running wide once one falls beside it.
+        racer.nextWPCoef = 20f;
+
+        // Small bearings are scaled by the gain times the physics step; a gain round 1/0.02 s
+        // keeps them at their size, give or take a tenth, so a car steers into a gentle bend
+        // at once rather than drifting to its outside edge first.
         racer.UseSteerSmoothing = true;
         racer.UseLerp = false;
-        racer.SteerSmoothingLow = 10f;
-        racer.SteerSmoothingHigh = 20f;
+        racer.SteerSmoothingLow = 45f;
+        racer.SteerSmoothingHigh = 55f;
         racer.SteerSmoothingReleaseCoef = 0.25f;
     }
 

@@ -64,6 +64,32 @@ internal sealed class CarTemplates
         return rivals;
     }
 
+    /// <summary>The computer cars of a field of <paramref name="count"/> driven by the basic driver: the cars that carry it, in turn.</summary>
+    public SceneObject[] BasicRivals(int count)
+    {
+        var cars = CarDrivers.BasicDriverCars;
+        var rivals = new SceneObject[count];
+        for (var i = 0; i < count; i++)
+        {
+            rivals[i] = Rivals[IndexOf(cars[i % cars.Count])];
+        }
+
+        return rivals;
+    }
+
+    private int IndexOf(CarKind kind)
+    {
+        for (var i = 0; i < Kinds.Count; i++)
+        {
+            if (Kinds[i] == kind)
+            {
+                return i;
+            }
+        }
+
+        throw new ArgumentException($"\"{kind.Name}\" is not one of the cars.", nameof(kind));
+    }
+
     private static SceneObject Build(Engine engine, CarKind kind, CarAssets assets, bool isPlayer)
     {
         var root = engine.CreateTemplate(kind.Name);

@@ -86,8 +86,10 @@ internal static class RaceScene
         var playerCar = Math.Clamp(setup.PlayerCar, 0, templates.Kinds.Count - 1);
         manager.HumanRacerPrefab = templates.Players[playerCar];
 
-        // The other cars in turn, one template per slot, so the grid shows every car before any twice.
-        manager.AIRacerPrefab = templates.RivalsFor(playerCar, opponents);
+        // The other cars in turn, one template per slot, so the grid shows every car before any twice;
+        // a field of basic drivers takes the cars that carry one.
+        CarDrivers.Choose(templates.Rivals, setup.AiKind, setup.AiLevel);
+        manager.AIRacerPrefab = setup.AiKind == AiDriverKind.Basic ? templates.BasicRivals(opponents) : templates.RivalsFor(playerCar, opponents);
         manager.AiSpawnOrder = eAISpawnOrder.Order;
         manager.DistancePointDensity = MathF.Max(layout.Waypoints.Count, MathF.Round(layout.RaceLength / DistancePointSpacing));
         manager.oCamera1 = camera;

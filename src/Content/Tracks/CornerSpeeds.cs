@@ -13,8 +13,12 @@ namespace Content.Tracks;
 /// </summary>
 internal static class CornerSpeeds
 {
-    /// <summary>The sideways grip of the tyres, as a fraction of gravity.</summary>
-    public const float Grip = 1.1f;
+    /// <summary>
+    /// The sideways grip the corner speeds allow for, as a fraction of gravity: below the 0.88 g the
+    /// least grippy car holds on a steady circle, because a computer driver does not take a corner
+    /// on that ideal line and needs grip left over to correct its line.
+    /// </summary>
+    public const float Grip = 0.85f;
 
     /// <summary>Gravity, in m/s².</summary>
     public const float Gravity = 9.81f;

@@ -30,6 +30,14 @@ internal static class TrackMarkup
     /// <summary>How much of each half of the road a computer driver keeps off, in metres, so it does not put a wheel on the kerb.</summary>
     public const float WidthMargin = 1f;
 
+    /// <summary>
+    /// The most a computer driver strays beside a waypoint, in metres. Its side offset is worked out
+    /// from the bearing of the waypoint and laid along the world's z axis, so on a stretch of road
+    /// running along x a wide allowance swings the aim from one side to the other between waypoints
+    /// and the car weaves; two metres leave room to pull out of a slower car's wake without that.
+    /// </summary>
+    public const float MaximumDriverOffset = 2f;
+
     /// <summary>The height of every trigger volume, in metres: tall enough for a car landing from a bump.</summary>
     public const float VolumeHeight = 6f;
 
@@ -42,7 +50,7 @@ internal static class TrackMarkup
         var container = scene.CreateObject("_Waypoints");
         var manager = container.AddComponent<WayPointManager>();
         manager.CloseSpline = layout.Data.Closed;
-        var width = layout.HalfWidth - WidthMargin;
+        var width = MathF.Min(layout.HalfWidth - WidthMargin, MaximumDriverOffset);
         var lookAheadEnd = layout.Data.Closed ? float.PositiveInfinity : layout.Line.Length;
         for (var i = 0; i < layout.Waypoints.Count; i++)
         {

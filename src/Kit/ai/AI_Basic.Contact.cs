@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Physics;
-using Tavik.Interfaces;
 
 namespace Tavik;
 
@@ -42,7 +41,7 @@ public abstract partial class AI_Basic
         m_WatchingCollider = other;
         var offset = otherTransform.Position - Position;
         m_WatchingColliderCenterOffset = Vector3.Dot(offset, Transform.Forward);
-        if (GetParent(other.Transform).GetComponent<ITavikRacer>() is not { } rival)
+        if (RacerLookup.Of(GetParent(other.Transform)) is not { } rival)
         {
             return;
         }

@@ -51,7 +51,7 @@ public abstract partial class AI_Basic
 
             m_DetectedObjects.Add(collider);
             var root = GetParent(collider.Transform);
-            if (root != SceneObject && root.GetComponent<ITavikRacer>() is { } racer)
+            if (root != SceneObject && RacerLookup.Of(root) is { } racer)
             {
                 ThreatRivals.Add(racer);
             }

@@ -53,7 +53,7 @@ public abstract partial class AI_Brain
 
             m_DetectedObjects.Add(collider);
             var root = GetParent(collider.Transform);
-            if (root != SceneObject && root.GetComponent<Interfaces.ITavikRacer>() is { } racer)
+            if (root != SceneObject && RacerLookup.Of(root) is { } racer)
             {
                 ThreatRivals.Add(racer);
             }

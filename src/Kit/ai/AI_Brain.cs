@@ -208,5 +208,5 @@ public abstract partial class AI_Brain : Behaviour, ITavikRacer
         return null;
     }
 
-    private static ITavikRacer? RacerOf(Transform transform) => GetParent(transform).GetComponent<ITavikRacer>();
+    private static ITavikRacer? RacerOf(Transform transform) => RacerLookup.Of(GetParent(transform));
 }

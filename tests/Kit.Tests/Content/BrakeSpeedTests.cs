@@ -10,7 +10,7 @@ namespace Kit.Tests.Content;
 /// </summary>
 public sealed class BrakeSpeedTests
 {
-    private const float Grip = 1.1f;
+    private const float Grip = global::Content.Tracks.CornerSpeeds.Grip;
 
     [Theory]
     [InlineData("circuit")]

@@ -34,7 +34,7 @@ public sealed class RaceWatchTests
     }
 
     [Fact]
-    public void ACarOnTheVergeIsOffTheRoadAndCarsOnTheGridAreStuck()
+    public void ACarOnTheVergeIsOffTheRoadAndACarLeftStandingIsStuck()
     {
         using var host = new RaceSceneHost(new RaceSetup { Opponents = 2 }, frames: 0);
         var monitor = GameContent.WatchRace(host.Engine)!;
@@ -50,7 +50,9 @@ public sealed class RaceWatchTests
         var player = report.Racers.Single(r => r.Driver == "player");
         Assert.InRange(player.OffRoadSeconds, 0.95f, 1.05f);
         Assert.All(report.Racers.Where(r => r != player), r => Assert.Equal(0f, r.OffRoadSeconds));
-        Assert.All(report.Racers.Where(r => r != player), r => Assert.InRange(r.StuckSeconds, raceTime + 0.95f, raceTime + 1.05f));
+        // Nobody drives the player's car, so it stood from the start until it was moved (and may roll on the verge); the computer cars set off.
+        Assert.InRange(player.StuckSeconds, raceTime - 0.3f, raceTime + 1.05f);
+        Assert.All(report.Racers.Where(r => r != player), r => Assert.InRange(r.StuckSeconds, 0f, 1f));
         Assert.All(report.Racers, r => Assert.Equal(0f, r.WrongWaySeconds));
     }
 

@@ -42,7 +42,7 @@ public sealed class TrackMarkupTests
         foreach (var waypoint in host.Children("_Waypoints"))
         {
             var item = waypoint.SceneObject.GetComponent<WayPointItem>()!;
-            Assert.True(host.Engine.Physics.RayCast(waypoint.Position, -Vector3.UnitY, out var hit, 3f), $"Waypoint {waypoint.Name} is not above the road.");
+            Assert.True(host.Engine.Physics.RayCast(waypoint.Position, -Vector3.UnitY, out var hit, 3f, 1 << Layers.Default), $"Waypoint {waypoint.Name} is not above the road.");
             Assert.Equal("Road", hit.Collider.Name);
             Assert.InRange(hit.Distance, 0.2f, 1f);
             Assert.False(item.SeperatedWiders);
