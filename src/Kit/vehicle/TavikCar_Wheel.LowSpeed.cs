@@ -36,7 +36,7 @@ public sealed partial class TavikCar_Wheel
         var longitudinal = Vector3.Dot(tyreForce, along);
         var lateral = Vector3.Dot(tyreForce, across);
         var rest = tyreForce - (along * longitudinal) - (across * lateral);
-        var stopAlong = -((mass / deltaTime * (Vector3.Dot(wheelVelo, along) - (angularVelocity * radius))) + Vector3.Dot(held, along));
+        var stopAlong = -((mass / deltaTime * (Vector3.Dot(wheelVelo, along) - (angularVelocity * radius))) + Vector3.Dot(held, along)) + RollingDriveForce();
         var stopAcross = -((mass / deltaTime * Vector3.Dot(wheelVelo, across)) + Vector3.Dot(held, across));
         if (IsAtRest())
         {
@@ -49,6 +49,19 @@ public sealed partial class TavikCar_Wheel
         }
 
         return rest + (along * Toward(longitudinal, stopAlong)) + (across * Toward(lateral, stopAcross));
+    }
+
+    /// <summary>
+    /// The force a wheel rolling without slip passes to the road from the torque driving it, less
+    /// what its bearings and brakes take. The tyre holds the wheel at the ground speed through the
+    /// step, so at a crawl the slip it ends the step with is about nothing; without this share a
+    /// gently driven wheel would give the car almost no push and it could not pull away at part
+    /// throttle.
+    /// </summary>
+    private float RollingDriveForce()
+    {
+        var net = MathF.Abs(driveTorque) - totalFrictionTorque;
+        return net > 0f ? MathF.Sign(driveTorque) * net / radius : 0f;
     }
 
     private bool IsAtRest()

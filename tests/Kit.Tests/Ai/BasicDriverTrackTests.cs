@@ -41,7 +41,7 @@ public sealed class BasicDriverTrackTests
         Stop(driver);
         var wall = host.Engine.CreateObject("Wall");
         wall.Layer = host.Engine.Layers.NameToLayer(SceneContract.ObstacleLayer);
-        wall.Transform.SetPositionAndRotation(waypoint.Position + (wrongWay * 5f) + (Vector3.UnitY * 1f), Rotation.LookRotation(wrongWay));
+        wall.Transform.SetPositionAndRotation(waypoint.Position + (wrongWay * 3f) + (Vector3.UnitY * 1f), Rotation.LookRotation(wrongWay));
         wall.AddComponent<BoxCollider>().Size = new Vector3(30f, 3f, 1f);
 
         var reversedWithin = RunUntil(host, () => driver.m_AIReversing, 2);

@@ -8,6 +8,7 @@ namespace Kit.Tests.Content;
 /// them: the radius of the circle through a waypoint and its two neighbours, and the speed
 /// √(μ·g·r) a car with a grip of about 1.1 g holds round it.
 /// </summary>
+[Collection(RaceSceneHost.SharedCollection)]
 public sealed class BrakeSpeedTests
 {
     private const float Grip = global::Content.Tracks.CornerSpeeds.Grip;

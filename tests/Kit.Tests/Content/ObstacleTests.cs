@@ -10,6 +10,7 @@ using Platform.Resources;
 namespace Kit.Tests.Content;
 
 /// <summary>Track files place cones, barrels and parked trucks; bad entries are refused with what to mend, and what is built never walls a car in.</summary>
+[Collection(RaceSceneHost.SharedCollection)]
 public sealed class ObstacleTests
 {
     // A 12 m road clockwise round a loop of 900 m, its start at 20 m and its grid behind that; its tightest bend, of 78 m, lies at 663 m.

@@ -6,6 +6,7 @@ using Tavik.FingoFree;
 namespace Kit.Tests.Content;
 
 /// <summary>The race scene's UI canvas as the touch car controllers and the menus find it.</summary>
+[Collection(RaceSceneHost.SharedCollection)]
 public sealed class RaceCanvasTests
 {
     [Fact]

@@ -19,6 +19,12 @@ internal sealed class RaceSceneHost : IDisposable
 
     private readonly string m_Folder = Path.Combine(Path.GetTempPath(), "tavik-content-tests", Guid.NewGuid().ToString("N"));
 
+    /// <summary>
+    /// The test collection of every class that reads a shared scene: an engine answers one query at
+    /// a time, so those classes must not run side by side.
+    /// </summary>
+    public const string SharedCollection = "Shared race scenes";
+
     /// <summary>Builds the race <paramref name="setup"/> describes and runs <paramref name="frames"/> frames of it.</summary>
     public RaceSceneHost(RaceSetup setup, int frames, Action<Engine>? prepare = null)
     {

@@ -12,6 +12,7 @@ using Tavik.TavikCar;
 namespace Kit.Tests.Content;
 
 /// <summary>The race scene as the race manager finds it: wired to the track and the cars, with a camera and a sun.</summary>
+[Collection(RaceSceneHost.SharedCollection)]
 public sealed class RaceSceneTests
 {
     [Theory]

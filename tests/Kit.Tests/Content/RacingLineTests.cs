@@ -8,6 +8,7 @@ using Tavik.Helpers;
 namespace Kit.Tests.Content;
 
 /// <summary>Every track carries a racing line that a driver could follow: on the tarmac, wide into a corner, tight at its apex, wide out of it; drawn only when asked for.</summary>
+[Collection(RaceSceneHost.SharedCollection)]
 public sealed class RacingLineTests
 {
     [Theory]

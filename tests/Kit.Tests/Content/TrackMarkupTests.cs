@@ -8,6 +8,7 @@ using Tavik;
 namespace Kit.Tests.Content;
 
 /// <summary>The markup the race reads the track from: waypoints, grid slots, checkpoints and the start and finish volumes.</summary>
+[Collection(RaceSceneHost.SharedCollection)]
 public sealed class TrackMarkupTests
 {
     public static TheoryData<string> Tracks => ["circuit", "sprint"];

@@ -6,6 +6,7 @@ using Platform.Rendering;
 namespace Kit.Tests.Content;
 
 /// <summary>The shipped tracks have the shape they are meant to: length, corners, elevation, and nothing built across the road.</summary>
+[Collection(RaceSceneHost.SharedCollection)]
 public sealed class TrackShapeTests
 {
     [Fact]

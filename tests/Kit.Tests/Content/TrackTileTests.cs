@@ -6,6 +6,7 @@ using Platform.Rendering;
 namespace Kit.Tests.Content;
 
 /// <summary>The track is drawn in tiles: together they hold every triangle of each part once, with the part's own corners, so tiles meet without gaps, overlaps or seams.</summary>
+[Collection(RaceSceneHost.SharedCollection)]
 public sealed class TrackTileTests
 {
     [Theory]
