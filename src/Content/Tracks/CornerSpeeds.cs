@@ -9,7 +9,8 @@ namespace Content.Tracks;
 /// the tyres' grip just holds the car on its line. A computer driver only looks at the waypoint
 /// it heads for, so each waypoint carries the lowest speed from which the car can still brake
 /// down to every corner in the next stretch of road: a waypoint before a hairpin asks for less
-/// than the straight would allow, so the car arrives slow enough.
+/// than the straight would allow, so the car arrives slow enough. Past a corner the limit rises
+/// only as fast as a car may gather speed while it still turns, so it leaves the corner on its line.
 /// </summary>
 internal static class CornerSpeeds
 {
@@ -35,6 +36,13 @@ internal static class CornerSpeeds
     /// <summary>The deceleration the brake envelope assumes, in m/s²: firm braking that an arcade car manages on any tyre.</summary>
     public const float Deceleration = 7f;
 
+    /// <summary>
+    /// How fast a computer driver may gather speed out of a corner, in m/s²: gently, as the car
+    /// still turns, since full throttle there spins a car that drives its rear wheels or pushes a
+    /// front-driven one wide into the outside barrier.
+    /// </summary>
+    public const float ExitAcceleration = 3f;
+
     /// <summary>The highest speed in km/h at which a car holds a corner of <paramref name="radius"/> metres, at most <see cref="FlatOutSpeed"/>.</summary>
     public static float CornerSpeed(float radius)
     {
@@ -50,7 +58,7 @@ internal static class CornerSpeeds
     public static BrakeSpeeds At(CenterLine line, float distance, float end)
     {
         ArgumentNullException.ThrowIfNull(line);
-        var limit = Envelope(line, distance, end);
+        var limit = MathF.Min(Envelope(line, distance, end, 1, Deceleration), Envelope(line, distance, line.Closed ? float.NegativeInfinity : 0f, -1, ExitAcceleration));
         if (limit >= FlatOutSpeed)
         {
             return BrakeSpeeds.None;
@@ -60,17 +68,23 @@ internal static class CornerSpeeds
         return new BrakeSpeeds(soft, soft + HardMargin);
     }
 
-    /// <summary>The lowest speed, in km/h, from which the car can still slow to every corner between <paramref name="distance"/> and <paramref name="end"/>; infinity when none needs it.</summary>
-    private static float Envelope(CenterLine line, float distance, float end)
+    /// <summary>
+    /// The lowest speed, in km/h, that every corner between <paramref name="distance"/> and
+    /// <paramref name="bound"/> allows at <paramref name="distance"/>: ahead (<paramref name="direction"/>
+    /// 1) the speed from which the car can still slow to each at <paramref name="rate"/> m/s², behind
+    /// (−1) the speed it can have gathered since leaving each at that rate; infinity when none limits it.
+    /// </summary>
+    private static float Envelope(CenterLine line, float distance, float bound, int direction, float rate)
     {
         var flatOut = FlatOutSpeed / SceneContract.KilometresPerHourPerMetrePerSecond;
-        var reach = MathF.Min(end - distance, (flatOut * flatOut) / (2f * Deceleration));
+        var reach = MathF.Min(MathF.Abs(bound - distance), (flatOut * flatOut) / (2f * rate));
         var first = (int)MathF.Floor(distance / line.Spacing);
         var steps = (int)MathF.Ceiling(reach / line.Spacing);
         var lowest = float.PositiveInfinity;
         for (var k = 0; k <= steps; k++)
         {
-            if (!line.TryIndex(first + k, out var index))
+            var sample = first + (direction * k);
+            if (!line.TryIndex(sample, out var index))
             {
                 break;
             }
@@ -81,9 +95,9 @@ internal static class CornerSpeeds
                 continue;
             }
 
-            var ahead = MathF.Max(((first + k) * line.Spacing) - distance, 0f);
+            var apart = MathF.Max(direction * ((sample * line.Spacing) - distance), 0f);
             var cornerMetres = corner / SceneContract.KilometresPerHourPerMetrePerSecond;
-            var reachable = MathF.Sqrt((cornerMetres * cornerMetres) + (2f * Deceleration * ahead)) * SceneContract.KilometresPerHourPerMetrePerSecond;
+            var reachable = MathF.Sqrt((cornerMetres * cornerMetres) + (2f * rate * apart)) * SceneContract.KilometresPerHourPerMetrePerSecond;
             lowest = MathF.Min(lowest, reachable);
         }
 

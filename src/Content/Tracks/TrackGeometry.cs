@@ -1,4 +1,3 @@
-using Content.Project;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Rendering;
@@ -8,8 +7,7 @@ namespace Content.Tracks;
 
 /// <summary>
 /// Puts a track's meshes into a scene under one root: road, kerbs, verges, barriers and ground as
-/// static mesh colliders where wheels and cars meet them (the barriers on the obstacle layer, the
-/// rest on the default layer); chequered lines
+/// static mesh colliders on the default layer, where wheels and cars meet them; chequered lines
 /// and the roadside dressing only drawn, as nothing can reach them. A part's object keeps its whole
 /// mesh (and collider); what is drawn are its tiles, children of that object, so the renderer can
 /// skip the stretches of track and land behind the camera or beyond its view.
@@ -35,9 +33,7 @@ internal static class TrackGeometry
         AddSolid(scene, root, RoadName, RoadMeshes.Road(line, layout.HalfWidth), materials.Road);
         AddSolid(scene, root, "Kerbs", RoadMeshes.Kerbs(line, layout.HalfWidth), materials.Kerb);
         AddSolid(scene, root, "Verges", RoadMeshes.Verges(line, layout.HalfWidth), materials.Verge);
-        // A barrier is something a computer driver must not back into or steer at: on the obstacle
-        // layer its sensors see it, as they see cones, barrels and parked trucks.
-        AddSolid(scene, root, "Barriers", RoadMeshes.Barriers(line, data.RoadWidth), materials.Painted).Layer = GameProject.ObstacleLayer;
+        AddSolid(scene, root, "Barriers", RoadMeshes.Barriers(line, data.RoadWidth), materials.Painted);
 
         var ground = new Ground(line, data.RoadWidth, data.Surroundings.Hills, data.Surroundings.Seed);
         AddSolid(scene, root, "Ground", ground.BuildMesh(), materials.Ground);
@@ -60,11 +56,10 @@ internal static class TrackGeometry
         return root;
     }
 
-    private static SceneObject AddSolid(Scene scene, SceneObject root, string name, Mesh mesh, Material material)
+    private static void AddSolid(Scene scene, SceneObject root, string name, Mesh mesh, Material material)
     {
         var part = AddTiled(scene, root, name, mesh, material);
         part.AddComponent<MeshCollider>().Mesh = mesh;
-        return part;
     }
 
     private static SceneObject AddTiled(Scene scene, SceneObject root, string name, Mesh mesh, Material material)

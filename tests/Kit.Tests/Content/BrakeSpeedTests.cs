@@ -36,6 +36,21 @@ public sealed class BrakeSpeedTests
         Assert.True(items[apex].SoftBrakeSpeed < 80f);
     }
 
+    [Fact]
+    public void PastTheHairpinTheLimitRisesOnlyAsFastAsACarMayGatherSpeedWhileTurning()
+    {
+        var (positions, items) = Waypoints("circuit");
+        var apex = Enumerable.Range(1, positions.Length - 2).MinBy(i => Circumradius(positions, i));
+        var margin = global::Content.Tracks.CornerSpeeds.SoftMargin;
+        var corner = (items[apex].SoftBrakeSpeed - margin) / 3.6f;
+        for (var i = apex + 1; i < apex + 5; i++)
+        {
+            var gone = Vector3.Distance(positions[apex], positions[i]);
+            var allowed = 3.6f * MathF.Sqrt((corner * corner) + (2f * global::Content.Tracks.CornerSpeeds.ExitAcceleration * gone));
+            Assert.InRange(items[i].SoftBrakeSpeed, 1f, allowed + margin + 2f);
+        }
+    }
+
     [Theory]
     [InlineData("circuit")]
     [InlineData("sprint")]
@@ -53,7 +68,8 @@ public sealed class BrakeSpeedTests
     public void StraightsCarryNoLimitAndNoCornerGoesWithoutOne(string track)
     {
         var (positions, items) = Waypoints(track);
-        Assert.Contains(items, w => w.SoftBrakeSpeed == 0f);
+        // A straight is left to full speed: no limit, or one the car reaches only at its end.
+        Assert.Contains(items, w => w.SoftBrakeSpeed == 0f || w.SoftBrakeSpeed >= 180f);
         for (var i = 1; i < positions.Length - 1; i++)
         {
             // A corner under 100 m radius must be announced at its own waypoint.
