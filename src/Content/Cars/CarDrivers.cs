@@ -28,6 +28,10 @@ internal static class CarDrivers
     /// </summary>
     public const float DrivenRearGrip = 1.5f;
 
+    private const float ReachRadius = 20f;
+    private const float SteerGainLow = 45f;
+    private const float SteerGainHigh = 55f;
+
     /// <summary>Adds the computer driver's parts of <paramref name="kind"/> to its computer template.</summary>
     public static void Computer(Engine engine, SceneObject root, CarKind kind)
     {
@@ -83,15 +87,15 @@ internal static class CarDrivers
         // A waypoint counts as reached about twenty metres before it: the driver aims a waypoint
         // or two ahead, so it turns in early and smoothly instead of chasing each point and
         // running wide once one falls beside it.
-        racer.nextWPCoef = 20f;
+        racer.nextWPCoef = ReachRadius;
 
         // Small bearings are scaled by the gain times the physics step; a gain round 1/0.02 s
         // keeps them at their size, give or take a tenth, so a car steers into a gentle bend
         // at once rather than drifting to its outside edge first.
         racer.UseSteerSmoothing = true;
         racer.UseLerp = false;
-        racer.SteerSmoothingLow = 45f;
-        racer.SteerSmoothingHigh = 55f;
+        racer.SteerSmoothingLow = SteerGainLow;
+        racer.SteerSmoothingHigh = SteerGainHigh;
         racer.SteerSmoothingReleaseCoef = 0.25f;
     }
 
@@ -100,6 +104,12 @@ internal static class CarDrivers
         var driver = root.AddComponent<Tavik_Racer_Basic_AI>();
         driver.AIRacerDedectionLayer = engine.Layers.GetMask(SceneContract.AILayer);
         driver.ObstacleDedectionLayer = engine.Layers.GetMask(SceneContract.ObstacleLayer);
+
+        // As the waypoint racer's: aim a waypoint or two ahead and steer small bearings at their size.
+        driver.nextWPCoef = ReachRadius;
+        driver.UseLerp = false;
+        driver.SteerSmoothingLow = SteerGainLow;
+        driver.SteerSmoothingHigh = SteerGainHigh;
         return driver;
     }
 }
