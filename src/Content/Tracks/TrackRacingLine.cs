@@ -3,7 +3,7 @@ using Platform.Core;
 using Platform.Mathematics;
 using Platform.Rendering;
 using Platform.Scenes;
-using Tavik.AI;
+using Tavik;
 using Tavik.Helpers;
 
 namespace Content.Tracks;

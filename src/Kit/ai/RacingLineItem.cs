@@ -1,6 +1,6 @@
 using Platform.Mathematics;
 
-namespace Tavik.AI;
+namespace Tavik;
 
 /// <summary>One node of a drawn racing line; the line runs through the nodes in the order of their numbered names.</summary>
 public sealed class RacingLineItem : ItemBase

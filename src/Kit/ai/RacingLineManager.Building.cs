@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using Tavik.Helpers;
 
-namespace Tavik.AI;
+namespace Tavik;
 
 public sealed partial class RacingLineManager
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Mathematics;
 using Platform.Rendering;
 
-namespace Tavik.AI;
+namespace Tavik;
 
 public sealed partial class RacingLineManager
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tavik.AI;
+namespace Tavik;
 
 public sealed partial class RacingLineManager
 {

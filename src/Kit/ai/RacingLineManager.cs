@@ -4,7 +4,7 @@ using Platform.Mathematics;
 using Platform.Rendering;
 using Tavik.Helpers;
 
-namespace Tavik.AI;
+namespace Tavik;
 
 /// <summary>
 /// Draws a racing line on the track: a strip mesh along a smooth curve through the numbered

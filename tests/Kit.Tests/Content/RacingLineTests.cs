@@ -2,7 +2,7 @@ using Content.Geometry;
 using Content.Scenes;
 using Content.Tracks;
 using Platform.Rendering;
-using Tavik.AI;
+using Tavik;
 using Tavik.Helpers;
 
 namespace Kit.Tests.Content;

@@ -5,10 +5,10 @@ using Platform.Core;
 using Platform.Diagnostics;
 using Platform.Physics;
 using Platform.Rendering;
-using Tavik.AI;
+using Tavik;
 using Tavik.Helpers;
 
-namespace Kit.Tests.AI;
+namespace Kit.Tests.Ai;
 
 public sealed class RacingLineManagerTests : IDisposable
 {
