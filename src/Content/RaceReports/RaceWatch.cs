@@ -19,6 +19,9 @@ internal sealed class RaceWatch : Behaviour
     /// <summary>Half the tarmac's width, in metres.</summary>
     public float HalfWidth;
 
+    /// <summary>The name of the track raced on, shipped or from a file.</summary>
+    public string TrackName = string.Empty;
+
     /// <summary>The race's set-up, which says who drives which car.</summary>
     public RaceSetup Setup = new();
 
@@ -91,7 +94,7 @@ internal sealed class RaceWatch : Behaviour
             racers.Add((m_Racers.Find(r => r.Record == record) ?? Watch(record)).Report(laps));
         }
 
-        return new RaceReport(Setup.TrackName, m_Manager?.RaceType ?? Setup.RaceType, Progress(), racers);
+        return new RaceReport(TrackName, m_Manager?.RaceType ?? Setup.RaceType, Progress(), racers);
     }
 
     private RacerWatch Watch(Racer_Detail record)

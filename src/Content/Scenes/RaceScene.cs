@@ -106,6 +106,7 @@ internal static class RaceScene
         watch.Line = layout.Line;
         watch.HalfWidth = layout.HalfWidth;
         watch.Setup = setup;
+        watch.TrackName = layout.Data.Name;
     }
 
     private static int LapsOf(RaceSetup setup, TrackLayout layout, Log log)
