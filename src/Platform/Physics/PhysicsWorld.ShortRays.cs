@@ -1,0 +1,131 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // A ray this short is answered from the static columns and the moving bodies; a longer one walks the broadphase tree.
+    private const float ShortRayLength = 2f * StaticRayColumns.ColumnSize;
+
+    private readonly StaticRayColumns m_StaticColumns = new();
+    private int m_StaticVersion;
+    private int m_ColumnsVersion = -1;
+    private Collider? m_ShapeHit;
+    private float m_ShapeDistance;
+    private Vector3 m_ShapeNormal;
+
+    private void NoteStaticChange(PhysicsBody body)
+    {
+        if (body.Owner is null)
+        {
+            m_StaticVersion++;
+        }
+    }
+
+    /// <summary>
+    /// The nearest hit of a ray of at most <see cref="ShortRayLength"/>, found as the tree walk finds
+    /// it: triangles by <see cref="RayTriangle"/>, other shapes by Jitter's own ray test, hits at the
+    /// origin or at <paramref name="maxDistance"/> and beyond left out, and a triangle kept over a shape
+    /// at the same distance.
+    /// </summary>
+    private bool ShortRayCast(Vector3 origin, Vector3 unit, float maxDistance, out RayHit hit)
+    {
+        if (m_ColumnsVersion != m_StaticVersion)
+        {
+            m_StaticColumns.Build(m_Bodies);
+            m_ColumnsVersion = m_StaticVersion;
+        }
+
+        m_TriangleHit = null;
+        m_TriangleDistance = maxDistance;
+        m_ShapeHit = null;
+        m_ShapeDistance = maxDistance;
+        var end = origin + (unit * maxDistance);
+        int x0 = StaticRayColumns.Index(MathF.Min(origin.X, end.X)), x1 = StaticRayColumns.Index(MathF.Max(origin.X, end.X));
+        int z0 = StaticRayColumns.Index(MathF.Min(origin.Z, end.Z)), z1 = StaticRayColumns.Index(MathF.Max(origin.Z, end.Z));
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var z = z0; z <= z1; z++)
+            {
+                TestAll(m_StaticColumns.At(x, z), origin, unit);
+            }
+        }
+
+        TestAll(m_StaticColumns.Wide, origin, unit);
+        foreach (var body in m_MovingBodies)
+        {
+
+            if (Passes(body, origin, unit, maxDistance))
+            {
+                var shapes = body.Shapes;
+                for (var i = 0; i < shapes.Count; i++)
+                {
+                    var shape = shapes[i];
+                    if (shape is IColliderShape owned && Accepts(owned.Collider))
+                    {
+                        TestShape(owned.Collider, shape, origin, unit);
+                    }
+                }
+            }
+        }
+
+        if (m_TriangleHit is { } triangle && (m_ShapeHit is null || m_TriangleDistance <= m_ShapeDistance))
+        {
+            hit = new RayHit(triangle, origin + (unit * m_TriangleDistance), m_TriangleNormal, m_TriangleDistance);
+            return true;
+        }
+
+        if (m_ShapeHit is { } collider)
+        {
+            hit = new RayHit(collider, origin + (unit * m_ShapeDistance), NormalOr(m_ShapeNormal, -unit), m_ShapeDistance);
+            return true;
+        }
+
+        hit = default;
+        return false;
+    }
+
+    // Whether the ray passes close enough to the body's centre to meet one of its shapes.
+    private static bool Passes(PhysicsBody body, Vector3 origin, Vector3 unit, float maxDistance)
+    {
+        Vector3 center = body.Native.Position;
+        var along = Math.Clamp(Vector3.Dot(center - origin, unit), 0f, maxDistance);
+        var reach = (body.Reach * 1.001f) + 1e-4f;
+        return Vector3.DistanceSquared(origin + (unit * along), center) <= reach * reach;
+    }
+
+    private void TestAll(ReadOnlySpan<StaticRayColumns.Entry> entries, Vector3 origin, Vector3 unit)
+    {
+        foreach (ref readonly var entry in entries)
+        {
+            if (!Accepts(entry.Collider))
+            {
+                continue;
+            }
+
+            if (!entry.IsTriangle)
+            {
+                TestShape(entry.Collider, entry.Shape, origin, unit);
+            }
+            else if (RayTriangle.Intersect(origin, unit, entry.A, entry.B, entry.C, out var distance, out var normal) && distance < m_TriangleDistance)
+            {
+                m_TriangleHit = entry.Collider;
+                m_TriangleDistance = distance;
+                m_TriangleNormal = normal;
+            }
+        }
+    }
+
+    private void TestShape(Collider collider, Jitter2.Collision.Shapes.RigidBodyShape shape, Vector3 origin, Vector3 unit)
+    {
+        JVector from = origin;
+        JVector direction = unit;
+        if (shape.RayCast(in from, in direction, out var normal, out var lambda) && lambda > 0f && lambda < m_ShapeDistance)
+        {
+            m_ShapeHit = collider;
+            m_ShapeDistance = lambda;
+            m_ShapeNormal = normal;
+        }
+    }
+}
