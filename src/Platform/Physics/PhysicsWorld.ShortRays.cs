@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
                 for (var i = 0; i < shapes.Count; i++)
                 {
                     var shape = shapes[i];
-                    if (shape is IColliderShape owned && Accepts(owned.Collider))
+                    if (shape is IColliderShape owned && Accepts(owned.Collider) && !SurelyMisses(body, shape, origin, unit, maxDistance))
                     {
                         TestShape(owned.Collider, shape, origin, unit);
                     }
@@ -94,6 +94,10 @@ public sealed partial class PhysicsWorld
         var reach = (body.Reach * 1.001f) + 1e-4f;
         return Vector3.DistanceSquared(origin + (unit * along), center) <= reach * reach;
     }
+
+    private static bool SurelyMisses(PhysicsBody body, Jitter2.Collision.Shapes.RigidBodyShape shape, Vector3 origin, Vector3 unit, float maxDistance) =>
+        shape is ColliderShape { OriginalShape: Jitter2.Collision.Shapes.BoxShape box } placed
+        && BoxRayBounds.SurelyNoHit(placed, box, body.Native.Orientation, body.Native.Position, origin, unit, maxDistance);
 
     private void TestAll(ReadOnlySpan<StaticRayColumns.Entry> entries, Vector3 origin, Vector3 unit)
     {

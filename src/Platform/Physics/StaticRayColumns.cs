@@ -20,7 +20,7 @@ internal sealed class StaticRayColumns
     // A shape wider than this many columns (a ground plane) is tested by every ray rather than copied into each.
     private const int MaxColumnsPerShape = 64;
 
-    private readonly Dictionary<long, (int Start, int Count)> m_Columns = [];
+    private readonly Dictionary<long, (int Start, int Count)> m_Columns = new(ColumnKeys.Instance);
     private readonly List<(long Column, Entry Entry)> m_Scratch = [];
     private readonly List<Entry> m_Wide = [];
     private Entry[] m_Entries = [];
@@ -131,5 +131,16 @@ internal sealed class StaticRayColumns
                 m_Scratch.Add((Key(x, z), entry));
             }
         }
+    }
+
+    // A long hashes to its two halves XOR-ed, which for column keys is x ^ z: a ground plan of a few
+    // hundred columns a side would fall into a few hundred buckets. Fibonacci hashing spreads them.
+    private sealed class ColumnKeys : IEqualityComparer<long>
+    {
+        public static readonly ColumnKeys Instance = new();
+
+        public bool Equals(long x, long y) => x == y;
+
+        public int GetHashCode(long obj) => (int)(((ulong)obj * 0x9E3779B97F4A7C15UL) >> 32);
     }
 }

@@ -33,6 +33,12 @@ public sealed class ShortRayTests : IDisposable
         car.IsKinematic = true;
         car.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f);
         PhysicsScene.Box(Engine, "Crate", new Vector3(12f, 3f, 12f));
+        var trailer = Engine.CreateObject("Trailer");
+        trailer.Transform.SetPositionAndRotation(new Vector3(-14f, 1.5f, -14f), Quaternion.CreateFromYawPitchRoll(-0.5f, 0.1f, 0f));
+        trailer.AddComponent<RigidBody>().IsKinematic = true;
+        var bed = PhysicsScene.Child(Engine, trailer, "Bed", new Vector3(0.4f, 0.2f, -0.3f));
+        bed.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0f, 0.25f);
+        bed.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 0.6f, 3f);
         Engine.RunFrame(0.02f);
     }
 
@@ -69,6 +75,11 @@ public sealed class ShortRayTests : IDisposable
         { new Vector3(-8.2f, 3f, 8.1f), Down, Layers.DefaultQueryMask, QueryTriggers.Collide },
         { new Vector3(-12f, 0.6f, 8f), Vector3.UnitX, Layers.DefaultQueryMask, QueryTriggers.Collide },
         { new Vector3(-8f, 0.6f, 8f), new Vector3(0.3f, -1f, 0.1f), Layers.DefaultQueryMask, QueryTriggers.Collide },
+
+        // A rotated box on a child of a body: from above, from inside, and just past its corner.
+        { new Vector3(-13.8f, 4f, -14.1f), Down, Layers.DefaultQueryMask, QueryTriggers.Collide },
+        { new Vector3(-13.6f, 1.7f, -14.3f), new Vector3(0.2f, -1f, 0.4f), Layers.DefaultQueryMask, QueryTriggers.Collide },
+        { new Vector3(-15.6f, 3f, -12.4f), Down, Layers.DefaultQueryMask, QueryTriggers.Collide },
 
         // Slanting across several columns onto the falling crate, and sideways into nothing.
         { new Vector3(9f, 6f, 9f), new Vector3(1f, -1f, 1f), Layers.DefaultQueryMask, QueryTriggers.Collide },
