@@ -17,13 +17,16 @@ internal static class BoxRayBounds
     /// <summary>Whether the ray from <paramref name="origin"/> along <paramref name="unit"/> for <paramref name="maxDistance"/> surely yields no reportable hit on <paramref name="shape"/> of a body at the given pose.</summary>
     public static bool SurelyNoHit(ColliderShape shape, BoxShape box, Quaternion bodyRotation, Vector3 bodyPosition, Vector3 origin, Vector3 unit, float maxDistance)
     {
-        var toLocal = Quaternion.Conjugate(Quaternion.Concatenate(shape.Rotation, bodyRotation));
-        var local = Vector3.Transform(Vector3.Transform(origin - bodyPosition, Quaternion.Conjugate(bodyRotation)) - (Vector3)shape.Translation, Quaternion.Conjugate(shape.Rotation));
-        var direction = Vector3.Transform(unit, toLocal);
+        // Into the box's own frame: out of the body's pose, then out of the shape's place on the body.
+        var toBody = Quaternion.Conjugate(bodyRotation);
+        var toBox = Quaternion.Conjugate(shape.Rotation);
+        var local = Vector3.Transform(Vector3.Transform(origin - bodyPosition, toBody) - (Vector3)shape.Translation, toBox);
+        var direction = Vector3.Transform(Vector3.Transform(unit, toBody), toBox);
         Vector3 half = (Vector3)box.Size * 0.5f;
         var margin = Margin * (1f + MathF.Max(half.X, MathF.Max(half.Y, half.Z)));
         var inner = half - new Vector3(margin);
-        if (Vector3.Abs(local) is var distance && distance.X < inner.X && distance.Y < inner.Y && distance.Z < inner.Z)
+        var distance = Vector3.Abs(local);
+        if (distance.X < inner.X && distance.Y < inner.Y && distance.Z < inner.Z)
         {
             return true;
         }

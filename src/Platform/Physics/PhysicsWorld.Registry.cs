@@ -130,7 +130,7 @@ public sealed partial class PhysicsWorld
                 if (!body.Removed && body.Dirty)
                 {
                     body.Rebuild();
-                    NoteStaticChange(body);
+                    NoteBodyMoved(body);
                     body.Owner?.ApplyPendingSleep();
                 }
             }
@@ -181,7 +181,7 @@ public sealed partial class PhysicsWorld
             if (!body.Dirty && body.Frame.Version != body.SyncedVersion)
             {
                 body.PlaceAtFrame();
-                NoteStaticChange(body);
+                NoteBodyMoved(body);
             }
         }
 
@@ -311,6 +311,6 @@ public sealed partial class PhysicsWorld
         }
 
         body.Destroy();
-        NoteStaticChange(body);
+        NoteBodyMoved(body);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Platform.Physics;
@@ -9,17 +10,24 @@ public sealed partial class PhysicsWorld
     private const float ShortRayLength = 2f * StaticRayColumns.ColumnSize;
 
     private readonly StaticRayColumns m_StaticColumns = new();
+    private readonly MovingRayColumns m_MovingColumns = new();
     private int m_StaticVersion;
     private int m_ColumnsVersion = -1;
+    private int m_MovingVersion;
+    private int m_MovingColumnsVersion = -1;
     private Collider? m_ShapeHit;
     private float m_ShapeDistance;
     private Vector3 m_ShapeNormal;
 
-    private void NoteStaticChange(PhysicsBody body)
+    private void NoteBodyMoved(PhysicsBody body)
     {
         if (body.Owner is null)
         {
             m_StaticVersion++;
+        }
+        else
+        {
+            m_MovingVersion++;
         }
     }
 
@@ -35,6 +43,12 @@ public sealed partial class PhysicsWorld
         {
             m_StaticColumns.Build(m_Bodies);
             m_ColumnsVersion = m_StaticVersion;
+        }
+
+        if (m_MovingColumnsVersion != m_MovingVersion)
+        {
+            m_MovingColumns.Build(m_MovingBodies);
+            m_MovingColumnsVersion = m_MovingVersion;
         }
 
         m_TriangleHit = null;
@@ -53,21 +67,20 @@ public sealed partial class PhysicsWorld
         }
 
         TestAll(m_StaticColumns.Wide, origin, unit);
-        foreach (var body in m_MovingBodies)
+        for (var x = x0; x <= x1; x++)
         {
-
-            if (Passes(body, origin, unit, maxDistance))
+            for (var z = z0; z <= z1; z++)
             {
-                var shapes = body.Shapes;
-                for (var i = 0; i < shapes.Count; i++)
+                foreach (var body in m_MovingColumns.At(x, z))
                 {
-                    var shape = shapes[i];
-                    if (shape is IColliderShape owned && Accepts(owned.Collider) && !SurelyMisses(body, shape, origin, unit, maxDistance))
-                    {
-                        TestShape(owned.Collider, shape, origin, unit);
-                    }
+                    TestBody(body, origin, unit, maxDistance);
                 }
             }
+        }
+
+        foreach (var body in m_MovingColumns.Wide)
+        {
+            TestBody(body, origin, unit, maxDistance);
         }
 
         if (m_TriangleHit is { } triangle && (m_ShapeHit is null || m_TriangleDistance <= m_ShapeDistance))
@@ -86,17 +99,35 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
+    private void TestBody(PhysicsBody body, Vector3 origin, Vector3 unit, float maxDistance)
+    {
+        if (!Passes(body, origin, unit, maxDistance))
+        {
+            return;
+        }
+
+        var shapes = body.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            if (shape is IColliderShape owned && Accepts(owned.Collider) && !SurelyMisses(body, shape, origin, unit, maxDistance))
+            {
+                TestShape(owned.Collider, shape, origin, unit);
+            }
+        }
+    }
+
     // Whether the ray passes close enough to the body's centre to meet one of its shapes.
     private static bool Passes(PhysicsBody body, Vector3 origin, Vector3 unit, float maxDistance)
     {
         Vector3 center = body.Native.Position;
         var along = Math.Clamp(Vector3.Dot(center - origin, unit), 0f, maxDistance);
-        var reach = (body.Reach * 1.001f) + 1e-4f;
+        var reach = MovingRayColumns.Reach(body);
         return Vector3.DistanceSquared(origin + (unit * along), center) <= reach * reach;
     }
 
-    private static bool SurelyMisses(PhysicsBody body, Jitter2.Collision.Shapes.RigidBodyShape shape, Vector3 origin, Vector3 unit, float maxDistance) =>
-        shape is ColliderShape { OriginalShape: Jitter2.Collision.Shapes.BoxShape box } placed
+    private static bool SurelyMisses(PhysicsBody body, RigidBodyShape shape, Vector3 origin, Vector3 unit, float maxDistance) =>
+        shape is ColliderShape { OriginalShape: BoxShape box } placed
         && BoxRayBounds.SurelyNoHit(placed, box, body.Native.Orientation, body.Native.Position, origin, unit, maxDistance);
 
     private void TestAll(ReadOnlySpan<StaticRayColumns.Entry> entries, Vector3 origin, Vector3 unit)
@@ -121,7 +152,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void TestShape(Collider collider, Jitter2.Collision.Shapes.RigidBodyShape shape, Vector3 origin, Vector3 unit)
+    private void TestShape(Collider collider, RigidBodyShape shape, Vector3 origin, Vector3 unit)
     {
         JVector from = origin;
         JVector direction = unit;

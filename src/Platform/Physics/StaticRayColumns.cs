@@ -112,7 +112,8 @@ internal sealed class StaticRayColumns
     /// <summary>The column index along one axis of the ground plan.</summary>
     public static int Index(float coordinate) => (int)MathF.Floor(coordinate / ColumnSize);
 
-    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+    /// <summary>The key of column (<paramref name="x"/>, <paramref name="z"/>).</summary>
+    public static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
     private void Add(in Entry entry, in JBoundingBox box)
     {

@@ -146,6 +146,34 @@ public sealed class ShortRayTests : IDisposable
         }
     }
 
+    [Fact]
+    public void EveryBodyOfACrowdedFieldIsMetAndOneMovedInCodeIsMetWhereItNowStands()
+    {
+        var field = new List<RigidBody>();
+        for (var i = 0; i < 40; i++)
+        {
+            var body = PhysicsScene.Box(Engine, "Field" + i, new Vector3(20f + (1.5f * (i % 8)), 0.5f, 20f + (1.5f * (i / 8))));
+            body.IsKinematic = true;
+            field.Add(body);
+        }
+
+        Engine.RunFrame(0.02f);
+        foreach (var body in field)
+        {
+            var from = body.Transform.Position + new Vector3(0.2f, 1.5f, -0.1f);
+            Assert.True(Physics.RayCast(from, Down, out var expected, Long));
+            Assert.True(Physics.RayCast(from, Down, out var actual, Short));
+            Assert.Same(body.SceneObject, actual.Collider.SceneObject);
+            AssertSameHit(expected, actual);
+        }
+
+        field[5].Transform.Position = new Vector3(-20f, 0.5f, 25f);
+
+        Assert.True(Physics.RayCast(new Vector3(-20f, 2f, 25f), Down, out var moved, Short));
+        Assert.Same(field[5].SceneObject, moved.Collider.SceneObject);
+        Assert.Equal(1f, moved.Distance, 4);
+    }
+
     private static void AssertSameHit(RayHit expected, RayHit actual)
     {
         Assert.Same(expected.Collider, actual.Collider);
