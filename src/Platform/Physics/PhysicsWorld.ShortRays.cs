@@ -101,7 +101,9 @@ public sealed partial class PhysicsWorld
 
     private void TestBody(PhysicsBody body, Vector3 origin, Vector3 unit, float maxDistance)
     {
-        if (!Passes(body, origin, unit, maxDistance))
+        // A shape is kept only when nearer than every hit so far, a triangle at the same distance included.
+        var reach = MathF.Min(maxDistance, MathF.Min(m_ShapeDistance, m_TriangleDistance));
+        if (!Passes(body, origin, unit, reach))
         {
             return;
         }
@@ -110,7 +112,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
-            if (shape is IColliderShape owned && Accepts(owned.Collider) && !SurelyMisses(body, shape, origin, unit, maxDistance))
+            if (shape is IColliderShape owned && Accepts(owned.Collider) && !SurelyMisses(body, shape, origin, unit, reach))
             {
                 TestShape(owned.Collider, shape, origin, unit);
             }
