@@ -75,6 +75,24 @@ public class PhysicsBenchmarks
         return hits;
     }
 
+    /// <summary>1,000 rays as short as a wheel's, from just above the ground and the boxes, straight down and leaning.</summary>
+    [Benchmark]
+    public int ThousandWheelRays()
+    {
+        var hits = 0;
+        for (var i = 0; i < Rays; i++)
+        {
+            var origin = new Vector3((i % 40) - 20f, 0.6f + (i % 7 * 0.3f), (i / 40 % 25) - 12f);
+            var direction = (i & 1) == 0 ? -Vector3.UnitY : new Vector3(0.1f, -1f, 0.2f);
+            if (m_Physics.RayCast(origin, direction, out _, 0.9f))
+            {
+                hits++;
+            }
+        }
+
+        return hits;
+    }
+
     private void CreateGround(int cells, float halfSize)
     {
         var vertices = new Vector3[(cells + 1) * (cells + 1)];

@@ -43,8 +43,8 @@ public sealed partial class TavikCar_Wheel
             // A tyre that neither rolls nor slides holds like static friction, up to its peak grip:
             // the slip curves give no force at zero slip, so the strut leaning on a car at rest
             // would otherwise push it along a little every other step.
-            var holdAlong = MathF.Abs(CalcLongitudinalForce(normalForce, maxSlip)) * wheelGrip;
-            var holdAcross = MathF.Abs(LateralForce(normalForce, maxAngle)) * wheelGrip;
+            var holdAlong = MathF.Abs(tyreLoad.Longitudinal(maxSlip)) * wheelGrip;
+            var holdAcross = MathF.Abs(tyreLoad.Lateral(maxAngle)) * wheelGrip;
             return rest + (along * Math.Clamp(stopAlong, -holdAlong, holdAlong)) + (across * Math.Clamp(stopAcross, -holdAcross, holdAcross));
         }
 

@@ -97,21 +97,25 @@ public sealed partial class TavikCar_Wheel
         var target = maxSteeringAngle * steering;
         var sum = Vector3.Zero;
         var wheelRotation = Transform.Rotation;
+        // Within one step the wheel does not move, so the camber, and with the load the curves, hold for every sub-step.
         UpdateCamber();
+        tyreLoad = new TyreLoad(a, b, normalForce, sideGrip, camberAngle);
+        var steeredAngle = 0f;
         for (var i = 0; i < slipRes; i++)
         {
+            // While the steering holds still every sub-step has the same angle, and so the same axes.
             var angle = oldAngle + ((float)i / slipRes * (target - oldAngle));
-            localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * Rotation.Deg2Rad);
-            inverseLocalRotation = Quaternion.Inverse(localRotation);
-            right = Vector3.Transform(Vector3.Transform(Vector3.UnitX, localRotation), wheelRotation);
-            groundCalc = Vector3.Dot(right, groundNormal);
-            rightNormal = right - (groundNormal * groundCalc);
-            forwardNormal = Vector3.Cross(rightNormal, groundNormal);
+            if (i == 0 || BitConverter.SingleToInt32Bits(angle) != BitConverter.SingleToInt32Bits(steeredAngle))
+            {
+                steeredAngle = angle;
+                Steer(angle, wheelRotation);
+            }
+
             slipRatio = SlipRatio();
             slipAngle = SlipAngle();
             force = brake > 0f
-                ? CombinedForce(normalForce, 0.5f * slipRatio, 0.5f * slipAngle) * (k * wheelGrip * 1.5f)
-                : CombinedForce(normalForce, slipRatio, slipAngle) * (k * wheelGrip);
+                ? CombinedForce(tyreLoad, 0.5f * slipRatio, 0.5f * slipAngle) * (k * wheelGrip * 1.5f)
+                : CombinedForce(tyreLoad, slipRatio, slipAngle) * (k * wheelGrip);
             angularVelocity += driveStep;
             angularVelocity += TyreSpin(-force.Z * radius * deltaTime / totalInertia);
             angularVelocity = MathF.Abs(angularVelocity) > frictionStep
@@ -125,6 +129,16 @@ public sealed partial class TavikCar_Wheel
         slipVelo = MathF.Sqrt((lateralSlipVelo * lateralSlipVelo) + (longitunalSlipVelo * longitunalSlipVelo));
         oldAngle = target;
         return LimitToStop(sum, deltaTime);
+    }
+
+    private void Steer(float angle, Quaternion wheelRotation)
+    {
+        localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * Rotation.Deg2Rad);
+        inverseLocalRotation = Quaternion.Inverse(localRotation);
+        right = Vector3.Transform(Vector3.Transform(Vector3.UnitX, localRotation), wheelRotation);
+        groundCalc = Vector3.Dot(right, groundNormal);
+        rightNormal = right - (groundNormal * groundCalc);
+        forwardNormal = Vector3.Cross(rightNormal, groundNormal);
     }
 
     private float SlipRatio()

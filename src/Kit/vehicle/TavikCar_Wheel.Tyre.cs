@@ -25,51 +25,17 @@ public sealed partial class TavikCar_Wheel
     public float CalcLateralForceUnit(float Fz, float slipAngle) => CalcLateralForce(Fz, maxAngle * slipAngle);
 
     /// <summary>The longitudinal tyre force (N) for a load <paramref name="Fz"/> (N) and a slip ratio.</summary>
-    public float CalcLongitudinalForce(float Fz, float slip)
-    {
-        // An unloaded tyre carries nothing; the curve itself would divide zero by zero.
-        if (!(Fz > 0f))
-        {
-            return 0f;
-        }
-
-        var f = Fz * 0.001f;
-        var d = (b[1] * f * f) + (b[2] * f);
-        var bcd = ((b[3] * f * f) + (b[4] * f)) * MathF.Exp(-b[5] * f);
-        var bb = bcd / (b[0] * d);
-        var e = (b[6] * f * f) + (b[7] * f) + b[8];
-        var x = (100f * slip) + (b[9] * f) + b[10];
-        return d * MathF.Sin(b[0] * MathF.Atan((bb * (1f - e) * x) + (e * MathF.Atan(bb * x))));
-    }
+    public float CalcLongitudinalForce(float Fz, float slip) => new TyreLoad(a, b, Fz, sideGrip, camberAngle).Longitudinal(slip);
 
     /// <summary>The lateral tyre force (N) for a load <paramref name="Fz"/> (N) and a slip angle in radians.</summary>
     public float CalcLateralForce(float Fz, float slipAngle)
     {
         UpdateCamber();
-        return LateralForce(Fz, slipAngle);
+        return new TyreLoad(a, b, Fz, sideGrip, camberAngle).Lateral(slipAngle);
     }
 
     /// <summary>The angle in degrees between this wheel's up and its car's up.</summary>
     private void UpdateCamber() => camberAngle = Rotation.Angle(Transform.Up, Transform.Root.Up);
-
-    // The lateral curve at the camber last measured: within one step the wheel does not move, so the
-    // step measures it once instead of for every sub-step.
-    private float LateralForce(float Fz, float slipAngle)
-    {
-        if (!(Fz > 0f))
-        {
-            return 0f;
-        }
-
-        var f = Fz * 0.001f;
-        var d = sideGrip * ((a[1] * f * f) + (a[2] * f));
-        var bcd = a[3] * MathF.Sin(2f * MathF.Atan(f / a[4])) * (1f - (a[5] * MathF.Abs(camberAngle)));
-        var bb = bcd / (a[0] * d);
-        var x = (slipAngle * 57.295776f) + (a[9] * f) + a[10];
-        var e = (a[6] * f) + a[7];
-        var sv = (f * ((a[11] * f) + a[12]) * camberAngle) + (a[12] * f) + a[13];
-        return (d * MathF.Sin(a[0] * MathF.Atan((bb * x) + (e * (MathF.Atan(bb * x) - (bb * x)))))) + sv;
-    }
 
     private void InitSlipMaxima()
     {
@@ -109,7 +75,7 @@ public sealed partial class TavikCar_Wheel
         return s - PeakSearchStep;
     }
 
-    private Vector3 CombinedForce(float Fz, float slip, float slipAngle)
+    private Vector3 CombinedForce(in TyreLoad load, float slip, float slipAngle)
     {
         var u = slip / maxSlip;
         var w = slipAngle / maxAngle;
@@ -119,8 +85,8 @@ public sealed partial class TavikCar_Wheel
             return Vector3.Zero;
         }
 
-        var lateral = LateralForce(Fz, s * maxAngle);
-        var longitudinal = CalcLongitudinalForce(Fz, s * maxSlip);
+        var lateral = load.Lateral(s * maxAngle);
+        var longitudinal = load.Longitudinal(s * maxSlip);
         if (slip < -0.8f)
         {
             return -SafeNormalize(localVelo) * (MathF.Abs(w / s * lateral) + MathF.Abs(u / s * longitudinal));

@@ -106,6 +106,7 @@ public sealed partial class TavikCar_Wheel : Behaviour
     private ParticleSystem? m_Splatter;
     private List<SfxCache> m_SurfaceFxCache = [];
     private float slipFactor = 10f;
+    private TyreLoad tyreLoad;
 
     /// <summary>The car body this wheel pushes; none until the wheel has started.</summary>
     public RigidBody? Body => body;

@@ -14,7 +14,11 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
         : base(shape, translation, JMatrix.CreateFromQuaternion(rotation))
     {
         Collider = collider;
+        Rotation = rotation;
     }
 
     public Collider Collider { get; }
+
+    /// <summary>The shape's rotation in its body's frame, the one its transformation was made from.</summary>
+    public Quaternion Rotation { get; }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Platform.Core;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
@@ -38,6 +39,12 @@ internal sealed class PhysicsBody
 
     /// <summary>The rigid body component, or null for a static collider.</summary>
     public RigidBody? Owner { get; }
+
+    /// <summary>The Jitter shapes the colliders were built into, as of the last rebuild.</summary>
+    public List<RigidBodyShape> Shapes => m_Shapes;
+
+    /// <summary>How far from the body origin (centre of mass) its shapes reach, in metres, so a ray that passes further off can skip them.</summary>
+    public float Reach { get; private set; }
 
     /// <summary>The colliders on the body, in creation order.</summary>
     public List<Collider> Colliders { get; } = [];
@@ -114,6 +121,7 @@ internal sealed class PhysicsBody
         // belongs, instead of at the old pose with two more tree insertions as orientation and
         // position follow; placing the body after its mass keeps its world inertia up to date.
         Owner?.ApplyMass();
+        Reach = MeasureReach();
         PlaceAtFrame();
         if (m_Shapes.Count > 0)
         {
@@ -125,6 +133,21 @@ internal sealed class PhysicsBody
         }
 
         Dirty = false;
+    }
+
+    private float MeasureReach()
+    {
+        var reach = 0f;
+        var identity = JQuaternion.Identity;
+        var origin = JVector.Zero;
+        foreach (var shape in m_Shapes)
+        {
+            shape.CalculateBoundingBox(in identity, in origin, out var box);
+            var far = Vector3.Max(Vector3.Abs(box.Min), Vector3.Abs(box.Max));
+            reach = MathF.Max(reach, far.Length());
+        }
+
+        return reach;
     }
 
     /// <summary>

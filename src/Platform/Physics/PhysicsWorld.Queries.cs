@@ -50,6 +50,11 @@ public sealed partial class PhysicsWorld
         }
 
         BeginQuery(layerMask, triggers);
+        if (maxDistance <= ShortRayLength)
+        {
+            return ShortRayCast(origin, unit, maxDistance, out hit);
+        }
+
         m_RayOrigin = origin;
         m_RayDirection = unit;
         m_TriangleHit = null;

@@ -130,6 +130,7 @@ public sealed partial class PhysicsWorld
                 if (!body.Removed && body.Dirty)
                 {
                     body.Rebuild();
+                    NoteBodyMoved(body);
                     body.Owner?.ApplyPendingSleep();
                 }
             }
@@ -180,6 +181,7 @@ public sealed partial class PhysicsWorld
             if (!body.Dirty && body.Frame.Version != body.SyncedVersion)
             {
                 body.PlaceAtFrame();
+                NoteBodyMoved(body);
             }
         }
 
@@ -309,5 +311,6 @@ public sealed partial class PhysicsWorld
         }
 
         body.Destroy();
+        NoteBodyMoved(body);
     }
 }

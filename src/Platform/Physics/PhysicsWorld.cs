@@ -145,6 +145,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         m_Native.Step(deltaTime, multiThread: !Deterministic && m_MovingBodies.Count >= MultiThreadBodyCount);
+        m_MovingVersion++;
         foreach (var body in m_MovingBodies)
         {
             var active = body.Native.IsActive;
