@@ -38,25 +38,7 @@ public abstract partial class AI_Basic
     /// </summary>
     public void DetectAIs()
     {
-        m_DetectedObjects.Clear();
-        ThreatRivals.Clear();
-        Engine.Physics.OverlapSphere(Position, m_DetectionRadius, m_Overlaps, AIRacerDedectionLayer);
-        for (var i = 0; i < m_Overlaps.Count; i++)
-        {
-            var collider = m_Overlaps[i];
-            if (m_MyColliders.Contains(collider))
-            {
-                continue;
-            }
-
-            m_DetectedObjects.Add(collider);
-            var root = GetParent(collider.Transform);
-            if (root != SceneObject && RacerLookup.Of(root) is { } racer)
-            {
-                ThreatRivals.Add(racer);
-            }
-        }
-
+        RivalSensing.Scan(SceneObject, Position, m_DetectionRadius, AIRacerDedectionLayer, m_Overlaps, m_MyColliders, m_DetectedObjects, ThreatRivals);
         OverlappedCount = m_DetectedObjects.Count;
         DedectedRacerCount = ThreatRivals.Count;
     }
@@ -85,26 +67,7 @@ public abstract partial class AI_Basic
     public float CalculateSteer()
     {
         SteerCoef = 0f;
-        var limit = CollisionAvoidTime;
-        ITavikRacer? threat = null;
-        var threatPosition = Vector3.Zero;
-        for (var i = 0; i < ThreatRivals.Count; i++)
-        {
-            var rival = ThreatRivals[i];
-            if (ReferenceEquals(rival, this))
-            {
-                continue;
-            }
-
-            var time = PredictNearestApproachTime(rival);
-            if (time >= 0f && time < limit && ComputeNearestApproachPositions(rival, time, out _, out var hisPosition) < m_DetectionRadius)
-            {
-                threat = rival;
-                limit = time;
-                threatPosition = hisPosition;
-            }
-        }
-
+        var threat = RivalSensing.FirstThreat(this, ThreatRivals, CollisionAvoidTime, m_DetectionRadius, VehicleSpeed, Root.Forward, out var threatPosition);
         if (threat == null)
         {
             return 0f;
@@ -130,9 +93,7 @@ public abstract partial class AI_Basic
     public float PredictNearestApproachTime(ITavikRacer other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        var relative = other.Velocity - Velocity;
-        var speed = relative.Length();
-        return speed == 0f ? 0f : Vector3.Dot(relative / speed, Position - other.Position) / speed;
+        return RivalSensing.ApproachTime(this, other.Velocity, other.Position);
     }
 
     /// <summary>Where both cars are at <paramref name="time"/>, each going straight on at its speed, and how far apart they are then.</summary>
@@ -140,13 +101,8 @@ public abstract partial class AI_Basic
         ComputeNearestApproachPositions(other, time, out ourPosition, out hisPosition, VehicleSpeed, Root.Forward);
 
     /// <summary>As the short overload, with this car's speed and heading given.</summary>
-    public float ComputeNearestApproachPositions(ITavikRacer other, float time, out Vector3 ourPosition, out Vector3 hisPosition, float ourSpeed, Vector3 ourForward)
-    {
-        ArgumentNullException.ThrowIfNull(other);
-        ourPosition = Position + (ourForward * ourSpeed * time);
-        hisPosition = other.Position + (other.CachedTransform.Forward * other.Speed * time);
-        return Vector3.Distance(ourPosition, hisPosition);
-    }
+    public float ComputeNearestApproachPositions(ITavikRacer other, float time, out Vector3 ourPosition, out Vector3 hisPosition, float ourSpeed, Vector3 ourForward) =>
+        RivalSensing.ApproachDistance(this, other, time, out ourPosition, out hisPosition, ourSpeed, ourForward);
 
     // Steer away from the side the rival is on, but only from a rival that is really ahead.
     private void NudgeAwayFrom(Vector3 offset)

@@ -96,17 +96,7 @@ public abstract partial class AI_Basic : Behaviour, ITavikRacer
     }
 
     /// <summary>The object at the top of <paramref name="ParentSeekingObject"/>'s hierarchy (its own object when it has no parent).</summary>
-    public static SceneObject GetParent(Transform ParentSeekingObject)
-    {
-        ArgumentNullException.ThrowIfNull(ParentSeekingObject);
-        var top = ParentSeekingObject;
-        while (top.Parent != null)
-        {
-            top = top.Parent;
-        }
-
-        return top.SceneObject;
-    }
+    public static SceneObject GetParent(Transform ParentSeekingObject) => RivalSensing.TopObject(ParentSeekingObject);
 
     private static Transform? FindChild(Transform parent, string name)
     {

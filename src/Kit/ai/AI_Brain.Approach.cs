@@ -16,7 +16,7 @@ public abstract partial class AI_Brain
     public float PredictNearestApproachTime(ITavikRacer other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        return ApproachTime(other.Velocity, other.Position);
+        return RivalSensing.ApproachTime(this, other.Velocity, other.Position);
     }
 
     /// <summary>Where both cars are at <paramref name="time"/>, each going straight on at its speed, and how far apart they are then.</summary>
@@ -24,26 +24,14 @@ public abstract partial class AI_Brain
         ComputeNearestApproachPositions(other, time, out ourPosition, out hisPosition, m_VehicleSpeed, Root.Forward);
 
     /// <summary>As the short overload, with this car's speed and heading given; 0 (and the positions untouched) for a rival without a transform.</summary>
-    public float ComputeNearestApproachPositions(ITavikRacer other, float time, out Vector3 ourPosition, out Vector3 hisPosition, float ourSpeed, Vector3 ourForward)
-    {
-        ArgumentNullException.ThrowIfNull(other);
-        ourPosition = default;
-        hisPosition = default;
-        if (other.CachedTransform is not { } his)
-        {
-            return 0f;
-        }
-
-        ourPosition = Position + (ourForward * ourSpeed * time);
-        hisPosition = other.Position + (his.Forward * other.Speed * time);
-        return Vector3.Distance(ourPosition, hisPosition);
-    }
+    public float ComputeNearestApproachPositions(ITavikRacer other, float time, out Vector3 ourPosition, out Vector3 hisPosition, float ourSpeed, Vector3 ourForward) =>
+        RivalSensing.ApproachDistance(this, other, time, out ourPosition, out hisPosition, ourSpeed, ourForward);
 
     /// <summary>As <see cref="PredictNearestApproachTime"/> for an obstacle, which counts as moving one unit along its own forward direction.</summary>
     public float PredictCollisionTime(SceneObject other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        return ApproachTime(other.Transform.Forward, other.Transform.Position);
+        return RivalSensing.ApproachTime(this, other.Transform.Forward, other.Transform.Position);
     }
 
     /// <summary>
@@ -104,12 +92,5 @@ public abstract partial class AI_Brain
         {
             SteerFactor = ObstacleAvoidFactor;
         }
-    }
-
-    private float ApproachTime(Vector3 otherVelocity, Vector3 otherPosition)
-    {
-        var relative = otherVelocity - Velocity;
-        var speed = relative.Length();
-        return speed == 0f ? 0f : Vector3.Dot(relative / speed, Position - otherPosition) / speed;
     }
 }

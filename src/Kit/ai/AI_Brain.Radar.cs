@@ -40,25 +40,7 @@ public abstract partial class AI_Brain
     /// </summary>
     public void DetectAIs()
     {
-        m_DetectedObjects.Clear();
-        ThreatRivals.Clear();
-        Engine.Physics.OverlapSphere(Position, DedectionRadius, m_Overlaps, AIRacerDedectionLayer);
-        for (var i = 0; i < m_Overlaps.Count; i++)
-        {
-            var collider = m_Overlaps[i];
-            if (m_MyColliders.Contains(collider))
-            {
-                continue;
-            }
-
-            m_DetectedObjects.Add(collider);
-            var root = GetParent(collider.Transform);
-            if (root != SceneObject && RacerLookup.Of(root) is { } racer)
-            {
-                ThreatRivals.Add(racer);
-            }
-        }
-
+        RivalSensing.Scan(SceneObject, Position, DedectionRadius, AIRacerDedectionLayer, m_Overlaps, m_MyColliders, m_DetectedObjects, ThreatRivals);
         OverlappedCount = m_DetectedObjects.Count;
         DedectedRacerCount = ThreatRivals.Count;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavik.Interfaces;
 
 namespace Tavik;
 
@@ -17,26 +16,7 @@ public abstract partial class AI_Brain
     public float CalculateSteer()
     {
         SteerCoef = 0f;
-        var limit = CollisionAvoidTime;
-        ITavikRacer? threat = null;
-        var threatPosition = Vector3.Zero;
-        for (var i = 0; i < ThreatRivals.Count; i++)
-        {
-            var rival = ThreatRivals[i];
-            if (ReferenceEquals(rival, this))
-            {
-                continue;
-            }
-
-            var time = PredictNearestApproachTime(rival);
-            if (time >= 0f && time < limit && ComputeNearestApproachPositions(rival, time, out _, out var hisPosition) < DedectionRadius)
-            {
-                threat = rival;
-                limit = time;
-                threatPosition = hisPosition;
-            }
-        }
-
+        var threat = RivalSensing.FirstThreat(this, ThreatRivals, CollisionAvoidTime, DedectionRadius, m_VehicleSpeed, Root.Forward, out var threatPosition);
         if (threat == null)
         {
             AIAvoidingRivalPosition = eAIRivalPosition.NoRival;

@@ -176,17 +176,7 @@ public abstract partial class AI_Brain : Behaviour, ITavikRacer
     }
 
     /// <summary>The object at the top of <paramref name="ParentSeekingObject"/>'s hierarchy (its own object when it has no parent).</summary>
-    public static SceneObject GetParent(Transform ParentSeekingObject)
-    {
-        ArgumentNullException.ThrowIfNull(ParentSeekingObject);
-        var top = ParentSeekingObject;
-        while (top.Parent != null)
-        {
-            top = top.Parent;
-        }
-
-        return top.SceneObject;
-    }
+    public static SceneObject GetParent(Transform ParentSeekingObject) => RivalSensing.TopObject(ParentSeekingObject);
 
     /// <summary>Keeps the driver's last decision message, so that a look at the driver shows why it acts.</summary>
     public void WriteToConsole(string Message) => m_LastMessage = Message;
