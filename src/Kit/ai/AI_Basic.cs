@@ -83,7 +83,7 @@ public abstract partial class AI_Basic : Behaviour, ITavikRacer
     /// <summary>Finds the rear marker and the car's own colliders and sets the senses to their start values.</summary>
     public void Initialize_AI()
     {
-        m_CachedReverseTransform = FindChild(Transform, SceneContract.ReversePointObject);
+        m_CachedReverseTransform = Transform.Find(SceneContract.ReversePointObject);
         if (m_CachedReverseTransform == null)
         {
             Log.Warning("Reverse Point Missing!");
@@ -97,18 +97,4 @@ public abstract partial class AI_Basic : Behaviour, ITavikRacer
 
     /// <summary>The object at the top of <paramref name="ParentSeekingObject"/>'s hierarchy (its own object when it has no parent).</summary>
     public static SceneObject GetParent(Transform ParentSeekingObject) => RivalSensing.TopObject(ParentSeekingObject);
-
-    private static Transform? FindChild(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.SceneObject.Name == name)
-            {
-                return child;
-            }
-        }
-
-        return null;
-    }
 }

@@ -160,13 +160,13 @@ public abstract partial class AI_Brain : Behaviour, ITavikRacer
         }
 
         BuildAICoefficiencies();
-        m_CachedDistanceTransform = FindChild(m_MyRootTransform, SceneContract.DistancePointObject);
+        m_CachedDistanceTransform = m_MyRootTransform.Find(SceneContract.DistancePointObject);
         if (m_CachedDistanceTransform == null)
         {
             Log.Warning("TAVIK WARNING\r\nDistance checker object not found! Be sure _DistancePoint named object placed under child!");
         }
 
-        m_CachedReverseTransform = FindChild(m_MyRootTransform, SceneContract.ReversePointObject);
+        m_CachedReverseTransform = m_MyRootTransform.Find(SceneContract.ReversePointObject);
         if (m_CachedReverseTransform == null)
         {
             Log.Warning("Reverse Point Missing!");
@@ -183,20 +183,6 @@ public abstract partial class AI_Brain : Behaviour, ITavikRacer
 
     /// <summary>The per-frame step: the forward range follows the speed.</summary>
     protected override void OnUpdate() => UpdateForwardSensorRange();
-
-    private static Transform? FindChild(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.SceneObject.Name == name)
-            {
-                return child;
-            }
-        }
-
-        return null;
-    }
 
     private static ITavikRacer? RacerOf(Transform transform) => RacerLookup.Of(GetParent(transform));
 }
