@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Platform.Physics;
 using Tavik;
@@ -63,6 +64,7 @@ internal sealed class RacerWatch(Racer_Detail record, string driver, string leve
         if (racing && m_LastPosition is { } last && Vector3.Distance(last, position) > (MathF.Max(speed, m_LastSpeed) * step) + PutBackMargin)
         {
             PutBacks++;
+            car.Engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{Record.RacerName} ({car.Name}) was put back on the track on lap {Record.RacerLapTimes.Count + 1}, from ({last.X:0}, {last.Z:0}) to ({position.X:0}, {position.Z:0})."));
         }
 
         m_LastPosition = position;
