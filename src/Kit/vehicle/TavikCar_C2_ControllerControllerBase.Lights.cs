@@ -10,6 +10,8 @@ public abstract partial class TavikCar_C2_ControllerControllerBase
     // The glow of a lamp that is lit.
     private const float LitIntensity = 3f;
 
+    private readonly List<MeshRenderer> m_LampRenderers = [];
+
     /// <summary>Lights the head, brake and reverse lamps to match the driver's inputs; lamps are touched only when their state changes.</summary>
     protected void ProcessLights()
     {
@@ -77,7 +79,7 @@ public abstract partial class TavikCar_C2_ControllerControllerBase
         }
     }
 
-    private static void SetIntensity(Transform[] objects, float intensity)
+    private void SetIntensity(Transform[] objects, float intensity)
     {
         foreach (var lamp in objects)
         {
@@ -86,7 +88,11 @@ public abstract partial class TavikCar_C2_ControllerControllerBase
                 continue;
             }
 
-            foreach (var renderer in lamp.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            // Filled afresh for each lamp into one kept list: the lamps change at every touch of
+            // the brake, and a new array each time would be garbage on every car every few frames.
+            m_LampRenderers.Clear();
+            lamp.SceneObject.GetComponentsInChildren(m_LampRenderers, includeInactive: true);
+            foreach (var renderer in m_LampRenderers)
             {
                 foreach (var material in renderer.Materials)
                 {
