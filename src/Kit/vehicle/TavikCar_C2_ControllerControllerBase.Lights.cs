@@ -68,6 +68,30 @@ public abstract partial class TavikCar_C2_ControllerControllerBase
         reverseLightsLightObject = lights.ReverselightLights;
     }
 
+    // Each car's lamps glow on their own, so their renderers need their own copies of the lamp
+    // materials: taken as the car starts rather than the first time it brakes or reverses in the
+    // middle of a race, and the list the renderers are gathered into grows to its size here too.
+    private void OwnLampMaterials()
+    {
+        foreach (var lamps in (ReadOnlySpan<Transform[]>)[brakeLightsTextures, headLightTextures, reverseLightTextures])
+        {
+            foreach (var lamp in lamps)
+            {
+                if (lamp == null)
+                {
+                    continue;
+                }
+
+                m_LampRenderers.Clear();
+                lamp.SceneObject.GetComponentsInChildren(m_LampRenderers, includeInactive: true);
+                foreach (var renderer in m_LampRenderers)
+                {
+                    _ = renderer.Materials;
+                }
+            }
+        }
+    }
+
     private static void Switch(Light[] lamps, bool on)
     {
         foreach (var lamp in lamps)

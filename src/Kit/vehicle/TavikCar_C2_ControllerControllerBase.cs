@@ -94,6 +94,7 @@ public abstract partial class TavikCar_C2_ControllerControllerBase : Behaviour
         {
             CarWheels = m_CarSetup.Wheels;
             TakeLights(m_CarSetup.LightsData);
+            OwnLampMaterials();
             m_LightsOldState = m_IsLightsOn = m_BrakeLightOldState = m_CarSetup.LightsData.LightsOn;
         }
 
