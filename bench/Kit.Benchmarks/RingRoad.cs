@@ -12,16 +12,13 @@ namespace Kit.Benchmarks;
 
 /// <summary>
 /// A ring road on a flat triangle-mesh ground, wide enough for four lanes of cars, with waypoints
-/// round its centre line carrying the corner's brake speeds and driving widths, grid slots spread
+/// round its centre line carrying a cruising speed and the game's driving widths, grid slots spread
 /// round the whole ring in four lanes, and one start and finish volume across the road.
 /// </summary>
 internal static class RingRoad
 {
     /// <summary>The radius of the centre line, in metres: long enough for 256 cars to drive apart.</summary>
     public const float Radius = 400f;
-
-    /// <summary>The number of grid lanes across the road.</summary>
-    public const int Lanes = 4;
 
     /// <summary>The number of waypoints round the ring.</summary>
     public const int Waypoints = 96;
@@ -33,6 +30,7 @@ internal static class RingRoad
     /// </summary>
     public const float CruisingSpeed = 150f;
 
+    private const int Lanes = 4;
     private const float HalfWidth = 12f;
     private const float LaneSpacing = 4f;
     private const float GroundMargin = 100f;
