@@ -28,8 +28,8 @@ internal static class CarSkidMarks
 
         // Wheels emit one puff a step themselves, so the emitter never runs on its own: light grey,
         // soft and gone within a little over a second, so a long slide leaves a trail, not a fog.
-        // That is at most 60 puffs alive per wheel: room for 64 lets each wheel's copy stop
-        // growing after its first long slide.
+        // That is at most 60 puffs alive per wheel: room for 64 is made as each wheel's copy is
+        // created with its car, so a slide in the middle of a race never has to grow it.
         var smokeObject = scene.CreateObject(SmokeObject);
         smokeObject.Transform.SetParent(marks.Transform, worldPositionStays: false);
         var smoke = smokeObject.AddComponent<ParticleSystem>();
@@ -46,6 +46,7 @@ internal static class CarSkidMarks
         smoke.GravityModifier = -0.03f;
         smoke.Blend = ParticleBlend.Alpha;
         smoke.MaxParticles = 64;
+        smoke.ReservedParticles = smoke.MaxParticles;
         return builder;
     }
 }

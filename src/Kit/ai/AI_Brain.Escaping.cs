@@ -24,6 +24,9 @@ public abstract partial class AI_Brain
 
     private const string ObstacleAhead = "Going to hit something in ";
 
+    // The forward fan: centre, left and right; their hits are sorted in a list with room for all three.
+    private const int ForwardRays = 3;
+
     private static readonly Comparison<RayHit> s_NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     /// <summary>

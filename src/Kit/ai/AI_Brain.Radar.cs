@@ -6,7 +6,11 @@ public abstract partial class AI_Brain
 {
     private const float DegreesToRadians = MathF.PI / 180f;
 
-    private readonly List<Collider> m_Overlaps = [];
+    // The scan's lists start with room for a pack of rivals, so that the first time a car finds
+    // itself in a crowd mid-race they do not have to grow.
+    private const int RadarRoom = 16;
+
+    private readonly List<Collider> m_Overlaps = new(RadarRoom);
 
     /// <summary>
     /// The radar step, every physics step while the car drives forwards: once per radar period a

@@ -56,8 +56,8 @@ public abstract partial class AI_Brain : Behaviour, ITavikRacer
     public Transform? m_CachedDistanceTransform;
     public Transform? m_CachedReverseTransform;
     public List<Collider> m_MyColliders = [];
-    public List<Collider> m_DetectedObjects = [];
-    public List<ITavikRacer> ThreatRivals = [];
+    public List<Collider> m_DetectedObjects = new(RadarRoom);
+    public List<ITavikRacer> ThreatRivals = new(RadarRoom);
     public float OverlappedCount;
     public float DedectedRacerCount;
     public eAIStress AIStressBehavior;
@@ -100,7 +100,7 @@ public abstract partial class AI_Brain : Behaviour, ITavikRacer
     public float DistHit1;
     public float DistHit2;
     public float DistHit3;
-    public List<RayHit> lDist = [];
+    public List<RayHit> lDist = new(ForwardRays);
     public RayHit TargetHit;
     public string m_LastDedectedObjectName = string.Empty;
     public string m_LastMessage = string.Empty;

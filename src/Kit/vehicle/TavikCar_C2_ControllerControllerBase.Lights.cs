@@ -10,6 +10,8 @@ public abstract partial class TavikCar_C2_ControllerControllerBase
     // The glow of a lamp that is lit.
     private const float LitIntensity = 3f;
 
+    private readonly List<MeshRenderer> m_LampRenderers = [];
+
     /// <summary>Lights the head, brake and reverse lamps to match the driver's inputs; lamps are touched only when their state changes.</summary>
     protected void ProcessLights()
     {
@@ -66,6 +68,30 @@ public abstract partial class TavikCar_C2_ControllerControllerBase
         reverseLightsLightObject = lights.ReverselightLights;
     }
 
+    // Each car's lamps glow on their own, so their renderers need their own copies of the lamp
+    // materials: taken as the car starts rather than the first time it brakes or reverses in the
+    // middle of a race, and the list the renderers are gathered into grows to its size here too.
+    private void OwnLampMaterials()
+    {
+        foreach (var lamps in (ReadOnlySpan<Transform[]>)[brakeLightsTextures, headLightTextures, reverseLightTextures])
+        {
+            foreach (var lamp in lamps)
+            {
+                if (lamp == null)
+                {
+                    continue;
+                }
+
+                m_LampRenderers.Clear();
+                lamp.SceneObject.GetComponentsInChildren(m_LampRenderers, includeInactive: true);
+                foreach (var renderer in m_LampRenderers)
+                {
+                    _ = renderer.Materials;
+                }
+            }
+        }
+    }
+
     private static void Switch(Light[] lamps, bool on)
     {
         foreach (var lamp in lamps)
@@ -77,7 +103,7 @@ public abstract partial class TavikCar_C2_ControllerControllerBase
         }
     }
 
-    private static void SetIntensity(Transform[] objects, float intensity)
+    private void SetIntensity(Transform[] objects, float intensity)
     {
         foreach (var lamp in objects)
         {
@@ -86,7 +112,11 @@ public abstract partial class TavikCar_C2_ControllerControllerBase
                 continue;
             }
 
-            foreach (var renderer in lamp.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            // Filled afresh for each lamp into one kept list: the lamps change at every touch of
+            // the brake, and a new array each time would be garbage on every car every few frames.
+            m_LampRenderers.Clear();
+            lamp.SceneObject.GetComponentsInChildren(m_LampRenderers, includeInactive: true);
+            foreach (var renderer in m_LampRenderers)
             {
                 foreach (var material in renderer.Materials)
                 {

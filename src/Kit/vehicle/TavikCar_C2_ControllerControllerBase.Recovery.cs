@@ -115,8 +115,9 @@ public abstract partial class TavikCar_C2_ControllerControllerBase
 
     private void AddActiveDescendants(Transform parent)
     {
-        foreach (var child in parent.Children)
+        for (var i = 0; i < parent.ChildCount; i++)
         {
+            var child = parent.GetChild(i);
             if (child.SceneObject.ActiveInHierarchy)
             {
                 m_WPItems.Add(child);

@@ -94,6 +94,7 @@ public abstract partial class TavikCar_C2_ControllerControllerBase : Behaviour
         {
             CarWheels = m_CarSetup.Wheels;
             TakeLights(m_CarSetup.LightsData);
+            OwnLampMaterials();
             m_LightsOldState = m_IsLightsOn = m_BrakeLightOldState = m_CarSetup.LightsData.LightsOn;
         }
 
@@ -157,10 +158,12 @@ public abstract partial class TavikCar_C2_ControllerControllerBase : Behaviour
         MoveDescendants(trans, layer);
     }
 
+    // By index: a foreach over the read-only children would box an enumerator for every object of the car.
     private static void MoveDescendants(Transform parent, int layer)
     {
-        foreach (var child in parent.Children)
+        for (var i = 0; i < parent.ChildCount; i++)
         {
+            var child = parent.GetChild(i);
             child.SceneObject.Layer = layer;
             MoveDescendants(child, layer);
         }

@@ -95,16 +95,19 @@ internal sealed class Lifecycle
         }
 
         // Copy first: a creation call may add components or children, which get their own calls.
-        var components = root.Components.ToArray();
-        foreach (var component in components)
+        using (var components = PooledSnapshot<Component>.Of(root.Components))
         {
-            if (component.IsAlive && ReferenceEquals(component.SceneObject, root) && root.ActiveInHierarchy)
+            foreach (var component in components.Items)
             {
-                Bring(component);
+                if (component.IsAlive && ReferenceEquals(component.SceneObject, root) && root.ActiveInHierarchy)
+                {
+                    Bring(component);
+                }
             }
         }
 
-        foreach (var child in root.Transform.Children.ToArray())
+        using var children = PooledSnapshot<Transform>.Of(root.Transform.Children);
+        foreach (var child in children.Items)
         {
             Activate(child.SceneObject);
         }
@@ -296,12 +299,16 @@ internal sealed class Lifecycle
 
     private void Deactivate(SceneObject root)
     {
-        foreach (var child in root.Transform.Children.ToArray())
+        using (var children = PooledSnapshot<Transform>.Of(root.Transform.Children))
         {
-            Deactivate(child.SceneObject);
+            foreach (var child in children.Items)
+            {
+                Deactivate(child.SceneObject);
+            }
         }
 
-        foreach (var component in root.Components.ToArray())
+        using var components = PooledSnapshot<Component>.Of(root.Components);
+        foreach (var component in components.Items)
         {
             Disable(component);
             if (component is Behaviour behaviour)

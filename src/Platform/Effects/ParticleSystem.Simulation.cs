@@ -182,6 +182,15 @@ public sealed partial class ParticleSystem
         return true;
     }
 
+    private void Reserve()
+    {
+        var room = Math.Min(m_ReservedParticles, m_MaxParticles);
+        if (m_Particles.Length < room)
+        {
+            Array.Resize(ref m_Particles, room);
+        }
+    }
+
     private void EnsureRoom()
     {
         if (m_Count < m_Particles.Length)

@@ -48,6 +48,9 @@ public sealed partial class ParticleSystem : Behaviour
     private int m_MaxParticles = 1000;
 
     [Authored]
+    private int m_ReservedParticles;
+
+    [Authored]
     private bool m_Looping = true;
 
     [Authored]
@@ -149,6 +152,17 @@ public sealed partial class ParticleSystem : Behaviour
             m_MaxParticles = Guard.AtLeast(value, 0, nameof(MaxParticles));
             m_Count = Math.Min(m_Count, value);
         }
+    }
+
+    /// <summary>
+    /// Room made for this many particles (at most <see cref="MaxParticles"/>) when the system is
+    /// enabled, so that a burst in the middle of the game finds its room ready instead of growing
+    /// it then; 0 (default) makes room as particles come.
+    /// </summary>
+    public int ReservedParticles
+    {
+        get => m_ReservedParticles;
+        set => m_ReservedParticles = Guard.AtLeast(value, 0, nameof(ReservedParticles));
     }
 
     /// <summary>Whether playing goes on for ever (default) rather than stopping after <see cref="Duration"/>.</summary>
@@ -283,6 +297,7 @@ public sealed partial class ParticleSystem : Behaviour
     protected internal override void OnEnabled()
     {
         Engine.Rendering.Effects.Add(this);
+        Reserve();
         if (m_PlayOnAwake)
         {
             Play();

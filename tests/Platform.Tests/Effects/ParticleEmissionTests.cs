@@ -33,6 +33,23 @@ public sealed class ParticleEmissionTests : IDisposable
     }
 
     [Fact]
+    public void ASystemWithReservedRoomEmitsUpToItWithoutAllocating()
+    {
+        var system = Emitter.Silent(Engine);
+        system.MaxParticles = 64;
+        system.ReservedParticles = 64;
+        system.SceneObject.SetActive(false);
+        system.SceneObject.SetActive(true);
+        system.Emit(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        system.Emit(63);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(64, system.ParticleCount);
+    }
+
+    [Fact]
     public void ALoopingSystemEmitsAtItsRateOnlyWhileItsObjectIsActive()
     {
         var system = Emitter.Looping(Engine, rate: 25f);

@@ -121,10 +121,12 @@ public sealed partial class Racer_Register
         }
     }
 
+    // By index: a foreach over the read-only children would box an enumerator for every object of the car.
     private static void MoveDescendantsToLayer(Transform parent, int layer)
     {
-        foreach (var child in parent.Children)
+        for (var i = 0; i < parent.ChildCount; i++)
         {
+            var child = parent.GetChild(i);
             child.SceneObject.Layer = layer;
             MoveDescendantsToLayer(child, layer);
         }

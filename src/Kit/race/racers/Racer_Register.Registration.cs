@@ -4,9 +4,14 @@ namespace Tavik.Racers;
 
 public sealed partial class Racer_Register
 {
+    // Room for this many lap times is made when a racer registers; a longer race grows the list.
+    private const int LapTimesCapacity = 100;
+
     private void Register(Race_Manager manager)
     {
-        var record = new Racer_Detail { RacerObject = SceneObject };
+        // The lap times are kept for every lap: room for the whole race up front, so the list does
+        // not grow at the line in the middle of the race.
+        var record = new Racer_Detail { RacerObject = SceneObject, RacerLapTimes = new List<float>(Math.Clamp(manager.RaceLaps, 0, LapTimesCapacity)) };
         RacerDetail = record;
 
         // Ids must be unique within a race: the manager finds records by id and the knockout rule
