@@ -85,9 +85,11 @@ def summarise(results):
     finished = sum(1 for r in racers if r["finished"] == "yes")
     laps = sum(int(r["laps"].split("/")[0]) for r in racers)
     put_backs = sum(int(r["putbacks"]) for r in racers)
-    timed = [(number(r["total"]), int(r["laps"].split("/")[0])) for r in racers]
+    # The level is the computer drivers'; the autopilot's laps, the same at every level, are left out of the lap times.
+    computer = [r for r in racers if r["driver"] not in ("autopilot", "player")]
+    timed = [(number(r["total"]), int(r["laps"].split("/")[0])) for r in computer]
     timed = [(total, n) for total, n in timed if total is not None and n > 0]
-    bests = [number(r["best"]) for r in racers if number(r["best"]) is not None]
+    bests = [number(r["best"]) for r in computer if number(r["best"]) is not None]
     runs = [result["run"] for result in results if result["run"]]
     factors = [number(run["factor"].rstrip("x")) for run in runs]
     # Weighted by the time each race simulated, so that short races, whose start-up weighs most, do not pull it down.
