@@ -12,7 +12,8 @@ namespace Content.Cars;
 /// <summary>
 /// The car templates, two per car of <see cref="CarKinds"/>: one for the player, tagged "Player",
 /// and one for a computer driver. Each is a kit car (see <see cref="CarChassis"/>) wearing its
-/// look from <see cref="CarModelBuilder"/>, with the marker children the race looks for; every
+/// look from <see cref="CarModelBuilder"/>, with the marker children the race looks for and the
+/// floating name-and-place tag (<see cref="CarRacerTag"/>); every
 /// object of a car is on the layer "AI". The templates are assets made once per engine and kept
 /// in its services, so reloading the race reuses them.
 /// </summary>
@@ -125,6 +126,7 @@ internal sealed class CarTemplates
         Marker(engine, root, SceneContract.CameraTargetObject, new Vector3(0f, 1f, 0f));
         Marker(engine, root, SceneContract.ReversePointObject, new Vector3(0f, 0.5f, -(size.Length / 2f) + 0.1f));
         CarCameraLocations.Build(engine, root, size);
+        CarRacerTag.Build(engine, root, size);
         return root;
     }
 

@@ -1,0 +1,46 @@
+using System.Globalization;
+using System.Numerics;
+using Content.Scenes;
+using Platform.Effects;
+using Tavik;
+using Tavik.Racers;
+
+namespace Kit.Tests.Content;
+
+/// <summary>The floating tags of the race scene's cars as the player sees them.</summary>
+public sealed class RacerTagContentTests
+{
+    [Fact]
+    public void RivalsShowTheirNameAndPlaceAboveTheRoofFacingTheCameraAndThePlayersTagIsHidden()
+    {
+        // The cars are spawned during the first frame and see to their tags from the next one on.
+        using var host = new RaceSceneHost(new RaceSetup { TrackName = "circuit" }, frames: 3);
+        var cameraForward = host.Find(SceneContract.RaceCameraObject).Transform.Forward;
+        var registers = host.Engine.FindComponents<Racer_Register>();
+
+        Assert.Contains(registers, r => r.IsPlayer);
+        Assert.Contains(registers, r => !r.IsPlayer);
+        foreach (var register in registers)
+        {
+            var tag = register.Transform.Find(SceneContract.RacerTagObject)!;
+            Assert.NotNull(tag.SceneObject.GetComponent<Racer_Tags>());
+            if (register.IsPlayer)
+            {
+                Assert.False(tag.SceneObject.ActiveSelf, "the player's own tag is shown");
+                continue;
+            }
+
+            var name = Label(tag, SceneContract.RacerTagNameObject);
+            var place = Label(tag, SceneContract.RacerTagPlaceObject);
+            Assert.Equal(register.RacerName, name.Text);
+            Assert.NotEqual(string.Empty, name.Text);
+            Assert.Equal(register.RacerStanding.ToString(CultureInfo.InvariantCulture), place.Text);
+            Assert.True(tag.Position.Y - register.Transform.Position.Y > 2f, "the tag sits on the roof");
+            Assert.True(place.Transform.Position.Y > name.Transform.Position.Y, "the place is not above the name");
+            Assert.True(Vector3.Dot(tag.Forward, cameraForward) > 0.9999f, "the tag does not face the camera");
+        }
+    }
+
+    private static TextLabel3D Label(Platform.Core.Transform tag, string name) =>
+        tag.Find(name)!.SceneObject.GetComponent<TextLabel3D>()!;
+}
