@@ -38,6 +38,8 @@ public sealed class RacerTagContentTests
             Assert.True(tag.Position.Y - register.Transform.Position.Y > 2f, "the tag sits on the roof");
             Assert.True(place.Transform.Position.Y > name.Transform.Position.Y, "the place is not above the name");
             Assert.True(Vector3.Dot(tag.Forward, cameraForward) > 0.9999f, "the tag does not face the camera");
+            Assert.Equal(name.Text, Label(tag, SceneContract.RacerTagNameObject + "Shadow").Text);
+            Assert.Equal(place.Text, Label(tag, SceneContract.RacerTagPlaceObject + "Shadow").Text);
         }
     }
 
