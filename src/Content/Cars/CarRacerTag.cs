@@ -12,7 +12,7 @@ namespace Content.Cars;
 /// <summary>
 /// The floating tag above a car: the driver's place in large gold figures over the name in white,
 /// each with a dark drop shadow, kept facing the camera by <see cref="Racer_Tags"/> and filled by
-/// the car's racer register, which hides it on the player's own car.
+/// the car's racer register. The player's own car carries its tag switched off.
 /// </summary>
 internal static class CarRacerTag
 {
@@ -35,10 +35,14 @@ internal static class CarRacerTag
     // The place stands just clear of the name's top edge.
     private static readonly Vector3 PlaceLift = new(0f, 0.05f, 0f);
 
-    public static void Build(Engine engine, SceneObject root, CarDimensions size)
+    public static void Build(Engine engine, SceneObject root, CarDimensions size, bool isPlayer)
     {
         var tag = Child(engine, root, SceneContract.RacerTagObject, new Vector3(0f, size.Height + HeightOverRoof, 0f));
         tag.AddComponent<Racer_Tags>();
+
+        // The register would switch the player's tag off only from the car's first update, after
+        // the tag had shown over the player's own car for a frame; the player's car starts without it.
+        tag.SetActive(!isPlayer);
         var nameShadow = ShadowOf(engine, tag, SceneContract.RacerTagNameObject, Vector3.Zero, NameSize, LabelVerticalAnchor.Top);
         var placeShadow = ShadowOf(engine, tag, SceneContract.RacerTagPlaceObject, PlaceLift, PlaceSize, LabelVerticalAnchor.Bottom);
         nameShadow.Source = Label(engine, tag, SceneContract.RacerTagNameObject, Vector3.Zero, NameSize, NameColor, LabelVerticalAnchor.Top);

@@ -126,7 +126,7 @@ internal sealed class CarTemplates
         Marker(engine, root, SceneContract.CameraTargetObject, new Vector3(0f, 1f, 0f));
         Marker(engine, root, SceneContract.ReversePointObject, new Vector3(0f, 0.5f, -(size.Length / 2f) + 0.1f));
         CarCameraLocations.Build(engine, root, size);
-        CarRacerTag.Build(engine, root, size);
+        CarRacerTag.Build(engine, root, size, isPlayer);
         return root;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Platform.Audio;
 using Platform.Core;
 
@@ -124,8 +125,8 @@ public static class TavikUI_Utils
             : Parent.SceneObject.Engine.CreateTemplate(AudioSourceName);
         var transform = sceneObject.Transform;
         transform.SetParent(Parent, worldPositionStays: false);
-        transform.LocalPosition = System.Numerics.Vector3.Zero;
-        transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        transform.LocalPosition = Vector3.Zero;
+        transform.LocalRotation = Quaternion.Identity;
         var source = sceneObject.AddComponent<AudioSource>();
         source.Loop = Loop;
         return source;
