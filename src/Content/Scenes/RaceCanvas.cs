@@ -20,7 +20,9 @@ internal static class RaceCanvas
         ArgumentNullException.ThrowIfNull(scene);
         var canvas = UiBuilder.CreateCanvas(scene, Name, ReferenceResolution);
         UiBuilder.CreateEventSystem(scene);
-        TouchControls.Build(canvas.Transform, shown: scene.Engine.Application.IsMobilePlatform);
+        var touch = scene.Engine.Application.IsMobilePlatform;
+        TouchControls.Build(canvas.Transform, shown: touch);
+        RaceHud.Build(canvas.Transform, touch);
         return canvas;
     }
 }

@@ -91,10 +91,18 @@ public sealed class RaceProgressUI : Behaviour, IRectSizeChangedHandler
         // A track without a distance chain has no length: its racers stay at the start instead of
         // taking the NaN anchors a division by zero would give them.
         m_ProgressResolution = m_TotalLenght > 0f ? 100f / m_TotalLenght : 0f;
+        RectTransform? playerIcon = null;
         foreach (var racer in m_RaceManager.RegisteredRacers)
         {
-            AddIcon(racer);
+            var icon = AddIcon(racer);
+            if (racer.IsPlayer)
+            {
+                playerIcon = icon;
+            }
         }
+
+        // The player's icon is drawn over the rivals', also over those of rivals registered after it.
+        playerIcon?.Transform.SetAsLastSibling();
 
         AddLapSeparators();
     }
@@ -135,21 +143,17 @@ public sealed class RaceProgressUI : Behaviour, IRectSizeChangedHandler
         }
     }
 
-    private void AddIcon(Racer_Detail racer)
+    private RectTransform? AddIcon(Racer_Detail racer)
     {
         var template = racer.IsPlayer ? m_PlayerIcon : m_RivalIcon;
         if (template == null || m_IconSliderRect == null)
         {
-            return;
+            return null;
         }
 
         var icon = Copy(template, m_IconSliderRect.Transform, "RacerIcon-" + racer.RacerName);
-        if (racer.IsPlayer)
-        {
-            icon.Transform.SetAsLastSibling();
-        }
-
         m_Racers.Add(new ProgressRacers { RacerIcon = icon, RacerDetail = racer, IsPlayer = racer.IsPlayer });
+        return icon;
     }
 
     private void AddLapSeparators()
