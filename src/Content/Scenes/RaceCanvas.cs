@@ -5,7 +5,7 @@ using Platform.UI;
 
 namespace Content.Scenes;
 
-/// <summary>The race's screen-space UI: a canvas scaled from 1280 × 720, its event system, and the touch controls, shown when the game runs as a phone.</summary>
+/// <summary>The race's screen-space UI: a canvas scaled from 1280 × 720, its event system, the touch controls (shown when the game runs as a phone), the dashboard and the progress bar.</summary>
 internal static class RaceCanvas
 {
     /// <summary>The canvas's name.</summary>
