@@ -6,6 +6,7 @@ using Platform.Physics;
 using Tavik;
 using Tavik.Racers;
 using Tavik.TavikCar;
+using Tavik.UI;
 
 namespace Content.Cars;
 
@@ -115,6 +116,7 @@ internal sealed class CarTemplates
             root.GetComponent<Racer_Register>()!.RacerName = PlayerName;
             PlayerControls(root);
             CarDrivers.Player(engine, root);
+            root.AddComponent<TavikUI_TavikCar_SpeedoConnector>();
         }
         else
         {

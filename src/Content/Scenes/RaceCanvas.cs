@@ -5,7 +5,7 @@ using Platform.UI;
 
 namespace Content.Scenes;
 
-/// <summary>The race's screen-space UI: a canvas scaled from 1280 × 720, its event system, and the touch controls, shown when the game runs as a phone.</summary>
+/// <summary>The race's screen-space UI: a canvas scaled from 1280 × 720, its event system, the touch controls (shown when the game runs as a phone), the dashboard and the progress bar.</summary>
 internal static class RaceCanvas
 {
     /// <summary>The canvas's name.</summary>
@@ -20,7 +20,9 @@ internal static class RaceCanvas
         ArgumentNullException.ThrowIfNull(scene);
         var canvas = UiBuilder.CreateCanvas(scene, Name, ReferenceResolution);
         UiBuilder.CreateEventSystem(scene);
-        TouchControls.Build(canvas.Transform, shown: scene.Engine.Application.IsMobilePlatform);
+        var touch = scene.Engine.Application.IsMobilePlatform;
+        TouchControls.Build(canvas.Transform, shown: touch);
+        RaceHud.Build(canvas.Transform, touch);
         return canvas;
     }
 }
