@@ -13,6 +13,13 @@ internal abstract class MusicTrack
     /// <summary>Bars per section, one chord each.</summary>
     public const int SectionBars = 4;
 
+    /// <summary>
+    /// The loudest sample of a loop. Background music sits under the effects and the engines: at
+    /// the default music volume (0.75) it peaks at about a third of full scale, leaving room for a
+    /// beep on top without clipping.
+    /// </summary>
+    public const float MusicPeak = 0.45f;
+
     private double m_Beat;
 
     /// <summary>The clip's name.</summary>
@@ -82,7 +89,7 @@ internal abstract class MusicTrack
         }
 
         score.MixEcho(EchoBeats * m_Beat, 0.38f, 0.55f);
-        return score.ToClip(Name, 0.7f);
+        return score.ToClip(Name, MusicPeak);
     }
 
     private void PlayMelody(Score score, double time, int chord)

@@ -2,7 +2,10 @@ using Platform.Audio;
 
 namespace Content.Audio;
 
-/// <summary>The race's sound effects, synthesised: short mono clips for the effects player.</summary>
+/// <summary>
+/// The race's sound effects, synthesised: short mono clips for the effects player, peaking at
+/// about 0.6 so that one of them over the music stays clear of clipping.
+/// </summary>
 internal static class RaceEffects
 {
     /// <summary>The countdown frequency: F sharp 5. The start signal is an octave above it.</summary>
@@ -15,7 +18,7 @@ internal static class RaceEffects
         score.Beep(0, 0.24, CountdownHz, 0.55f, Waveform.Sine, edge: 0.005);
         score.Beep(0, 0.24, CountdownHz, 0.12f, Waveform.Triangle, edge: 0.005);
         score.Beep(0, 0.24, CountdownHz * 2, 0.08f, Waveform.Sine, edge: 0.005);
-        return score.ToClip("race_countdown", 0.8f, stereo: false);
+        return score.ToClip("race_countdown", 0.6f, stereo: false);
     }
 
     /// <summary>The start signal: the countdown beep an octave up, held and bright.</summary>
@@ -24,7 +27,7 @@ internal static class RaceEffects
         var score = new Score(Frames(1.0), loops: false, seed: 2);
         score.Note(0, 0.8, NoteOf(CountdownHz * 2), 0.45f, Waveform.Square, 5000, 2600, 0.3, release: 0.15, detune: 4, resonance: 0.1);
         score.Beep(0, 0.95, CountdownHz * 2, 0.5f, Waveform.Sine, edge: 0.15);
-        return score.ToClip("race_start", 0.85f, stereo: false);
+        return score.ToClip("race_start", 0.6f, stereo: false);
     }
 
     /// <summary>A checkpoint taken in order: a bright rising two-note chime.</summary>
@@ -34,7 +37,7 @@ internal static class RaceEffects
         score.Bell(0, 83, 0.5f, ring: 0.12);
         score.Bell(0.09, 88, 0.6f, ring: 0.16);
         score.Bell(0.09, 95, 0.15f, ring: 0.1);
-        return score.ToClip("race_checkpoint", 0.75f, stereo: false);
+        return score.ToClip("race_checkpoint", 0.55f, stereo: false);
     }
 
     /// <summary>A checkpoint out of order: a low, sour double buzz.</summary>
@@ -48,7 +51,7 @@ internal static class RaceEffects
             score.Note(at, 0.2, NoteOf(156), 0.5f, Waveform.Saw, 2400, 1400, 0.2, release: 0.03);
         }
 
-        return score.ToClip("race_wrong_checkpoint", 0.75f, stereo: false);
+        return score.ToClip("race_wrong_checkpoint", 0.55f, stereo: false);
     }
 
     /// <summary>The race won: a brassy rising C major fanfare ending on a held chord with a sparkle.</summary>
@@ -74,7 +77,7 @@ internal static class RaceEffects
             score.Bell(0.5 + (i * 0.08), 96 + ((i % 3) * 4), 0.08f, ring: 0.1, pan: 0f);
         }
 
-        return score.ToClip("race_won", 0.8f, stereo: false);
+        return score.ToClip("race_won", 0.6f, stereo: false);
     }
 
     /// <summary>The race lost: a sad descending "wah wah wah waaah".</summary>
@@ -87,7 +90,7 @@ internal static class RaceEffects
             score.Note(at, length, note - 12, 0.5f, Waveform.Saw, 350, 1400, 0.12, attack: 0.03, release: 0.12, detune: 6, vibrato: vibrato, resonance: 0.5);
         }
 
-        return score.ToClip("race_lost", 0.8f, stereo: false);
+        return score.ToClip("race_lost", 0.6f, stereo: false);
     }
 
     private static int Frames(double seconds) => (int)Math.Round(seconds * Synth.DefaultSampleRate);

@@ -51,7 +51,7 @@ public sealed class RaceSoundsTests
         Assert.All([Sounds.Countdown, Sounds.Start, Sounds.Checkpoint, Sounds.WrongCheckpoint, Sounds.Won, Sounds.Lost], clip =>
         {
             Assert.Equal(1, clip.Channels);
-            Assert.InRange(Peak(clip), 0.5f, 0.9f);
+            Assert.InRange(Peak(clip), 0.4f, 0.65f);
 
             // Starts and ends without a click.
             Assert.InRange(Math.Abs(clip.Data[0]), 0f, 0.05f);
@@ -81,7 +81,7 @@ public sealed class RaceSoundsTests
         {
             Assert.Equal(2, music.Channels);
             Assert.True(music.Length >= 60f, $"{music.Name} lasts {music.Length} s");
-            Assert.InRange(Peak(music), 0.5f, 0.75f);
+            Assert.InRange(Peak(music), 0.3f, MusicTrack.MusicPeak + 0.01f);
 
             // The step from the last frame to the first is no bigger than the steps inside the clip.
             var data = music.Data;
