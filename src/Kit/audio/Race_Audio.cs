@@ -293,8 +293,13 @@ public sealed class Race_Audio : Behaviour, ITavikRaceAudio
         {
             if (LastPlayedIndex >= playlist.Length)
             {
-                // Without looping the music has ended after its last track.
-                return;
+                // Without looping the music has ended after its last track (until looping is switched on).
+                if (!LoopBackground)
+                {
+                    return;
+                }
+
+                LastPlayedIndex = 0;
             }
 
             index = Math.Max(LastPlayedIndex, 0);
