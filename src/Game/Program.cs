@@ -15,7 +15,8 @@ internal static class Program
     /// <summary>
     /// Runs the game for <paramref name="args"/> and returns the process exit code: 0 when it ran,
     /// 1 when no window could open or a headless run logged an error (a scene that could not be
-    /// set up always does), 2 when the command line is not understood; for --car-report, 0 when
+    /// set up always does), 2 when the command line is not understood or the --audio-out file
+    /// cannot be written; for --car-report, 0 when
     /// every car finished its runs and 1 when one did not; for --until-finish, 2 also when the
     /// time limit ended the race.
     /// </summary>
@@ -33,19 +34,27 @@ internal static class Program
             return 0;
         }
 
-        if (options.CarReport)
-        {
-            return CarReportRunner.Run(options);
-        }
-
-        if (!options.Headless && !RaylibHost.HasDisplay())
+        if (!options.CarReport && !options.Headless && !RaylibHost.HasDisplay())
         {
             Console.Error.WriteLine(WindowRunner.NoDisplayMessage);
             return 1;
         }
 
+        // Before the game starts, so that a file that cannot be written costs nothing.
+        FileStream? audioOut = null;
+        if (options.AudioOutPath is { } audioPath && !AudioOut.TryOpen(audioPath, out audioOut, out var audioError))
+        {
+            Console.Error.WriteLine(audioError);
+            return 2;
+        }
+
+        if (options.CarReport)
+        {
+            return CarReportRunner.Run(options, audioOut);
+        }
+
         var clock = Stopwatch.StartNew();
-        using var session = GameSession.Start(options);
+        using var session = GameSession.Start(options, audioOut);
 
         // The first physics step, where the broadphase meets the new scene, runs on frame 2: the frame figures that follow hold it.
         session.Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Set up the engine and loaded the first scene in {0:0} ms of wall time.", clock.Elapsed.TotalMilliseconds));

@@ -22,6 +22,30 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("Ran 30 frames", File.ReadAllText(Path.Combine(m_Folder, "tavik.log")), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void AHeadlessRunWritesItsSoundToTheAudioOutFileForTheWholeRun()
+    {
+        Directory.CreateDirectory(m_Folder);
+        var wav = Path.Combine(m_Folder, "run.wav");
+
+        Assert.Equal(0, Program.Run(["--headless", "--frames", "30", "--audio-out", wav, "--data-dir", m_Folder]));
+
+        var clip = Platform.Audio.AudioClip.FromWavFile(wav);
+        Assert.Equal(2, clip.Channels);
+        Assert.Equal(Platform.Audio.OfflineAudioDevice.DefaultSampleRate, clip.SampleRate);
+        Assert.Equal(30f / 60f, clip.Length, 1e-3f);
+        Assert.Contains($"Wrote 0.50 s of sound (22050 frames, 16-bit stereo at 44100 Hz) to {wav}.", File.ReadAllText(Path.Combine(m_Folder, "tavik.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnAudioOutFileInAFolderThatIsNotThereEndsWithExitCodeTwoBeforeTheGameStarts()
+    {
+        var wav = Path.Combine(m_Folder, "missing", "run.wav");
+
+        Assert.Equal(2, Program.Run(["--headless", "--frames", "30", "--audio-out", wav, "--data-dir", m_Folder]));
+        Assert.False(Directory.Exists(m_Folder), "A command line that was refused still started the game.");
+    }
+
     [Theory]
     [InlineData("--frames", "none")]
     [InlineData("--scene", "Nowhere")]

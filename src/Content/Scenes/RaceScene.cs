@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text;
+using Content.Audio;
 using Content.Cars;
 using Content.RaceReports;
 using Content.Tracks;
@@ -95,6 +96,9 @@ internal static class RaceScene
         manager.oCamera1 = camera;
         manager.EnableStartupCamera = true;
         manager.StopRaceOnPlayerFinish = setup.EndsWhenPlayerFinishes;
+
+        // The race audio's players hang under the race camera, where the listener is.
+        RaceSounds.For(engine).ApplyTo(managerObject.AddComponent<Race_Audio>());
         managerObject.AddComponent<RaceLog>().TrackDisplayName = layout.Data.DisplayName;
         if (setup.Autopilot)
         {

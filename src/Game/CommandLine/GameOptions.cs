@@ -106,6 +106,9 @@ public sealed record GameOptions
     /// <summary>The seconds of race time after which a run to the finish stops; null for <see cref="DefaultTimeLimit"/>.</summary>
     public int? TimeLimit { get; init; }
 
+    /// <summary>Write what the mixer plays, for the whole run, to this file as a 16-bit PCM WAV at the mixer's rate; null records nothing.</summary>
+    public string? AudioOutPath { get; init; }
+
     /// <summary>Print the usage and stop.</summary>
     public bool ShowHelp { get; init; }
 }

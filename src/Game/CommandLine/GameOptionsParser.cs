@@ -22,7 +22,7 @@ internal static class GameOptionsParser
     public static readonly string Usage = $"""
         Usage: dotnet run --project src/Game -- [options]
 
-          --headless           run without a window (no picture, no sound)
+          --headless           run without a window (no picture, no sound; --audio-out still records it)
           --frames N           stop after N frames (headless default: {GameOptions.DefaultHeadlessFrames})
           --screenshot FILE    save a PNG of the window after the last frame (needs a window)
           --size WxH           window size in pixels (default {GameOptions.DefaultWidth}x{GameOptions.DefaultHeight})
@@ -55,6 +55,8 @@ internal static class GameOptionsParser
           --time-limit S       with --until-finish: stop after S seconds of race time (default {GameOptions.DefaultTimeLimit})
           --msaa on|off|auto   smooth edges with multisampling; auto (default) uses it on a GPU
                                only, as a software renderer halves its frame rate (or set TAVIK_MSAA)
+          --audio-out FILE     write what the mixer plays, for the whole run, to FILE as a 16-bit
+                               PCM WAV at the mixer's rate (in a window or headless)
           --help               show this text
 
         Without a display, run under a virtual one: xvfb-run -a dotnet run --project src/Game
@@ -109,6 +111,7 @@ internal static class GameOptionsParser
                     "--autopilot" => options with { Autopilot = true },
                     "--until-finish" => options with { UntilFinish = true },
                     "--time-limit" => options with { TimeLimit = ParsePositive(name, Value()) },
+                    "--audio-out" => options with { AudioOutPath = ParseOutputFile(name, Value()) },
                     "--help" or "-h" or "-?" => options with { ShowHelp = true },
                     _ => throw new OptionException($"Unknown option \"{name}\"; --help lists the options."),
                 };
@@ -213,6 +216,38 @@ internal static class GameOptionsParser
         !string.IsNullOrWhiteSpace(text)
             ? text
             : throw new OptionException($"{name} wants the path of a file; \"{text}\" is empty.");
+
+    // A file that will be written: its folder must be there already, so the mistake is caught before the game starts.
+    private static string ParseOutputFile(string name, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            throw new OptionException($"{name} wants the path of a file to write; \"{text}\" is empty.");
+        }
+
+        string full;
+        try
+        {
+            full = Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new OptionException($"{name} wants the path of a file to write; \"{text}\" is not a path: {e.Message}");
+        }
+
+        if (Directory.Exists(full))
+        {
+            throw new OptionException($"{name} wants the path of a file to write; \"{text}\" is a folder. Name a file in it, like {Path.Combine(text, "race.wav")}.");
+        }
+
+        var folder = Path.GetDirectoryName(full);
+        if (folder is not null && !Directory.Exists(folder))
+        {
+            throw new OptionException($"{name} cannot write \"{text}\": the folder \"{folder}\" does not exist. Create it first or choose another path.");
+        }
+
+        return text;
+    }
 
     private static int[] ParseFrameList(string name, string text) =>
         [.. text.Split(',').Select(part => ParsePositive(name, part.Trim())).Distinct().Order()];

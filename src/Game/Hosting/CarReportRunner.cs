@@ -9,13 +9,14 @@ namespace Game.Hosting;
 internal static class CarReportRunner
 {
     /// <summary>
-    /// Runs the report in a session set up from <paramref name="options"/> and returns the exit
+    /// Runs the report in a session set up from <paramref name="options"/> (its sound recorded to
+    /// <paramref name="audioOut"/>, when given) and returns the exit
     /// code: 0 when every car finished every run with finite figures, 1 otherwise, saying which.
     /// </summary>
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, Stream? audioOut = null)
     {
         var clock = Stopwatch.StartNew();
-        using var session = new GameSession(options with { Headless = true });
+        using var session = new GameSession(options with { Headless = true }, audioOut);
         var log = session.Engine.Log;
         var report = GameContent.RunCarReport(session.Engine);
         log.Info(report.ToTable());

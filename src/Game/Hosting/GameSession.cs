@@ -20,8 +20,12 @@ internal sealed class GameSession : IDisposable
     private readonly int m_StartScene;
     private readonly GameOptions m_Options;
 
-    /// <summary>Sets up an engine for <paramref name="options"/> with its scenes registered but none loaded yet.</summary>
-    public GameSession(GameOptions options)
+    /// <summary>
+    /// Sets up an engine for <paramref name="options"/> with its scenes registered but none loaded
+    /// yet; when <paramref name="audioOut"/> is given, the engine records everything its mixer plays
+    /// into it as a WAV, from the first frame to the end of the session (the session owns the stream).
+    /// </summary>
+    public GameSession(GameOptions options, Stream? audioOut = null)
     {
         DataFolder = Platform.Storage.DataFolder.Resolve(options.DataFolder, Environment.GetEnvironmentVariable(DataFolderVariable), ApplicationName);
         var log = new Log();
@@ -43,6 +47,11 @@ internal sealed class GameSession : IDisposable
             Engine.Application.Platform = platform;
         }
 
+        if (audioOut is not null)
+        {
+            Engine.Audio.StartRecording(audioOut);
+        }
+
         GameScenes.Register(Engine, options);
         m_StartScene = options.SceneIndex ?? GameScenes.DefaultStartIndex;
         m_Options = options;
@@ -57,10 +66,10 @@ internal sealed class GameSession : IDisposable
     /// <summary>How many errors the log has had since the session started; a scene that could not be set up reports at least one.</summary>
     public int Errors => m_Errors.Errors;
 
-    /// <summary>Sets up an engine for <paramref name="options"/> and loads the scene it asks for.</summary>
-    public static GameSession Start(GameOptions options)
+    /// <summary>Sets up an engine for <paramref name="options"/> (recording to <paramref name="audioOut"/>, when given) and loads the scene it asks for.</summary>
+    public static GameSession Start(GameOptions options, Stream? audioOut = null)
     {
-        var session = new GameSession(options);
+        var session = new GameSession(options, audioOut);
         session.LoadStartScene();
         return session;
     }
@@ -81,6 +90,7 @@ internal sealed class GameSession : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        AudioOut.Finish(Engine, m_Options.AudioOutPath);
         Engine.Dispose();
         m_FileLog.Dispose();
     }

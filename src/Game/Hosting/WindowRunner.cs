@@ -43,7 +43,8 @@ internal static class WindowRunner
         using (host)
         {
             engine.Input.Device = new RaylibInputDevice();
-            engine.Audio.UseDevice(RaylibAudioDevice.Open(engine.Log));
+            // A recording goes on at its own rate; without a sound card it carries on mixing silently.
+            engine.Audio.UseDevice(RaylibAudioDevice.Open(engine.Log, engine.Audio.Recorder?.SampleRate ?? RaylibAudioDevice.DefaultSampleRate));
             var clock = Stopwatch.StartNew();
             var result = host.Run();
             var seconds = clock.Elapsed.TotalSeconds;

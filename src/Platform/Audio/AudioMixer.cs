@@ -27,6 +27,7 @@ public sealed class AudioMixer
     private readonly VoiceState[] m_States;
     private int m_PublishedCount;
     private int m_Count;
+    private AudioRecorder? m_Recorder;
 
     internal AudioMixer(int capacity)
     {
@@ -81,6 +82,7 @@ public sealed class AudioMixer
 
             Limit(output);
             ReturnPositions();
+            m_Recorder?.Capture(output);
         }
     }
 
@@ -113,6 +115,15 @@ public sealed class AudioMixer
             }
 
             ReturnPositions();
+        }
+    }
+
+    /// <summary>Game thread: from the next buffer on, every buffer mixed is also handed to <paramref name="recorder"/> (null stops that).</summary>
+    internal void SetRecorder(AudioRecorder? recorder)
+    {
+        lock (m_PlayLock)
+        {
+            m_Recorder = recorder;
         }
     }
 

@@ -8,7 +8,8 @@ namespace Platform.Audio;
 /// playing source into a voice for the mixer, lets the device run, and reads back where each
 /// voice has got to, so <see cref="AudioSource.IsPlaying"/> and <see cref="AudioSource.Time"/>
 /// follow what is heard. It starts on a <see cref="NullAudioDevice"/>, so a headless game keeps
-/// time without a sound card.
+/// time without a sound card. <see cref="StartRecording"/> keeps what the mixer plays in a WAV
+/// stream, in a window or headless.
 /// </summary>
 public sealed class AudioSystem : IDisposable
 {
@@ -21,6 +22,7 @@ public sealed class AudioSystem : IDisposable
     private readonly Voice[] m_Voices;
     private readonly VoiceFeedback[] m_Positions;
     private IAudioDevice m_Device;
+    private AudioRecorder? m_Recorder;
     private float m_MasterVolume = 1f;
     private int m_SlotsInUse;
     private long m_LastVoiceId;
@@ -69,7 +71,15 @@ public sealed class AudioSystem : IDisposable
     /// <summary>The enabled sources, playing or not, in the order they were enabled.</summary>
     public IReadOnlyList<AudioSource> Sources => m_Sources;
 
-    /// <summary>Plugs in the device sound goes to; the system owns it from now on and disposes the one it replaces.</summary>
+    /// <summary>What the mixer plays is being kept, or null.</summary>
+    public AudioRecorder? Recorder => m_Recorder;
+
+    /// <summary>
+    /// Plugs in the device sound goes to; the system owns it from now on and disposes the one it
+    /// replaces. While recording, a <see cref="NullAudioDevice"/> (which mixes nothing) is swapped
+    /// for an <see cref="OfflineAudioDevice"/> of its rate, so the recording goes on, and a device
+    /// at another rate than the recording's is refused.
+    /// </summary>
     public void UseDevice(IAudioDevice device)
     {
         ObjectDisposedException.ThrowIf(m_Disposed, this);
@@ -79,10 +89,67 @@ public sealed class AudioSystem : IDisposable
             return;
         }
 
+        if (m_Recorder is not null)
+        {
+            if (device.SampleRate != m_Recorder.SampleRate)
+            {
+                throw new InvalidOperationException($"The sound is being recorded at {m_Recorder.SampleRate} Hz, so a device at {device.SampleRate} Hz cannot take over; stop the recording first or open the device at {m_Recorder.SampleRate} Hz.");
+            }
+
+            if (device is NullAudioDevice)
+            {
+                device.Dispose();
+                device = new OfflineAudioDevice(m_Recorder.SampleRate);
+            }
+        }
+
         m_Device.StopPlayback();
         m_Device.Dispose();
         m_Device = device;
         device.StartPlayback(Mixer);
+    }
+
+    /// <summary>
+    /// Starts keeping everything the mixer plays, from its next buffer, in <paramref name="output"/>
+    /// as a 16-bit PCM stereo WAV at the device's rate; the system owns the stream from now on.
+    /// A <see cref="NullAudioDevice"/>, which mixes nothing, is swapped for an
+    /// <see cref="OfflineAudioDevice"/> first, so a headless run is recorded too. The frames are
+    /// written once a frame in <see cref="Update"/>; the file is complete after
+    /// <see cref="StopRecording"/> or <see cref="Dispose"/>.
+    /// </summary>
+    public AudioRecorder StartRecording(Stream output)
+    {
+        ObjectDisposedException.ThrowIf(m_Disposed, this);
+        ArgumentNullException.ThrowIfNull(output);
+        if (m_Recorder is not null)
+        {
+            throw new InvalidOperationException("The sound is already being recorded; stop that recording before starting another.");
+        }
+
+        if (m_Device is NullAudioDevice)
+        {
+            UseDevice(new OfflineAudioDevice(m_Device.SampleRate));
+        }
+
+        var recorder = new AudioRecorder(output, m_Device.SampleRate);
+        m_Recorder = recorder;
+        Mixer.SetRecorder(recorder);
+        return recorder;
+    }
+
+    /// <summary>Ends the recording, writing what is left and completing the file; returns it (disposed) for its figures, or null when there was none.</summary>
+    public AudioRecorder? StopRecording()
+    {
+        var recorder = m_Recorder;
+        if (recorder is null)
+        {
+            return null;
+        }
+
+        Mixer.SetRecorder(null);
+        m_Recorder = null;
+        recorder.Dispose();
+        return recorder;
     }
 
     /// <summary>
@@ -101,6 +168,10 @@ public sealed class AudioSystem : IDisposable
         PublishVoices(unscaledDeltaTime);
         m_Device.Update(unscaledDeltaTime);
         BringBackPositions();
+        if (m_Recorder is not null)
+        {
+            WriteRecording();
+        }
     }
 
     /// <summary>Stops the device and lets go of the engine.</summary>
@@ -114,6 +185,38 @@ public sealed class AudioSystem : IDisposable
         m_Disposed = true;
         m_Device.StopPlayback();
         m_Device.Dispose();
+        try
+        {
+            StopRecording();
+        }
+        catch (IOException e)
+        {
+            Engine.Log.Error($"The sound recording could not be finished: {e.Message}");
+        }
+    }
+
+    private void WriteRecording()
+    {
+        try
+        {
+            m_Recorder!.Flush();
+        }
+        catch (IOException e)
+        {
+            // A full disk or a lost drive ends the recording, not the game.
+            Engine.Log.Error($"Writing the sound recording failed, so it stops here: {e.Message}");
+            Mixer.SetRecorder(null);
+            var recorder = m_Recorder;
+            m_Recorder = null;
+            try
+            {
+                recorder!.Dispose();
+            }
+            catch (IOException)
+            {
+                // The stream is already broken; the error above says so.
+            }
+        }
     }
 
     internal void Register(AudioSource source) => m_Sources.Add(source);

@@ -39,6 +39,8 @@ public sealed class GameOptionsParserTests
         { ["--headless", "--until-finish"], new GameOptions { Headless = true, UntilFinish = true } },
         { ["--headless", "--until-finish", "--time-limit", "90", "--autopilot"], new GameOptions { Headless = true, UntilFinish = true, TimeLimit = 90, Autopilot = true } },
         { ["--scene", "TrackMain2", "--track-file", "my/oval.json", "--racing-line"], new GameOptions { SceneIndex = 2, TrackFile = "my/oval.json", RacingLine = true } },
+        { ["--headless", "--audio-out", "race.wav"], new GameOptions { Headless = true, AudioOutPath = "race.wav" } },
+        { ["--audio-out", Path.Combine(Path.GetTempPath(), "race.wav")], new GameOptions { AudioOutPath = Path.Combine(Path.GetTempPath(), "race.wav") } },
     };
 
     [Theory]
@@ -98,6 +100,10 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--autopilot", "--cruise", "100" }, "both drive the player's car")]
     [InlineData(new[] { "--track-file", " " }, "--track-file wants the path of a file")]
     [InlineData(new[] { "--track", "sprint", "--track-file", "oval.json" }, "--track and --track-file both choose the track")]
+    [InlineData(new[] { "--audio-out" }, "--audio-out needs a value")]
+    [InlineData(new[] { "--audio-out", " " }, "--audio-out wants the path of a file to write; \" \" is empty")]
+    [InlineData(new[] { "--audio-out", "/no-such-folder-for-tavik/race.wav" }, "--audio-out cannot write \"/no-such-folder-for-tavik/race.wav\": the folder \"/no-such-folder-for-tavik\" does not exist")]
+    [InlineData(new[] { "--audio-out", "." }, "is a folder")]
     public void MistakesAreRefusedWithAMessageThatSaysWhatIsWanted(string[] args, string expected)
     {
         Assert.False(GameOptionsParser.TryParse(args, out _, out var error));
