@@ -1,0 +1,169 @@
+using Platform.Audio;
+
+namespace Tavik.TavikCar;
+
+public sealed partial class TavikCar_CarAudioAdvanced
+{
+    /// <inheritdoc/>
+    protected override void OnLateUpdate()
+    {
+        if (CarEngine == null || CarSetup == null)
+        {
+            return;
+        }
+
+        EngineThrootle = CarEngine.intThrottle;
+        EngineRPM = CarEngine.RPM;
+        ChooseBands();
+        var lower = rpmLevelStages[0];
+        var upper = rpmLevelStages[1];
+        Sound(lower);
+        Sound(upper);
+        if (lower.RPMLevel != null && upper.RPMLevel != null)
+        {
+            Crossfade(lower, upper);
+        }
+
+        Hand(lower);
+        Hand(upper);
+        if (AudioChannelHiss != null)
+        {
+            Hiss(AudioChannelHiss, CarEngine.SpeedAsKM);
+        }
+    }
+
+    private static void Hand(RPMLevelStage stage)
+    {
+        var source = stage.RPMLevel?.Source;
+        if (source != null)
+        {
+            source.Volume = stage.Volume;
+            source.Pitch = stage.Pitch;
+        }
+    }
+
+    // An engine speed outside every band leaves the bands sounding as they are.
+    private void ChooseBands()
+    {
+        var index = FirstBandHolding(EngineRPM);
+        if (index < 0)
+        {
+            return;
+        }
+
+        var band = RPMLevels[index];
+        if (index < RPMLevels.Count - 1 && EngineRPM >= RPMLevels[index + 1].rpmLow)
+        {
+            var next = RPMLevels[index + 1];
+            rpmLevelStages[0].RPMLevel = band;
+            rpmLevelStages[1].RPMLevel = next;
+            SetMute(band.Source, m_IsMuted);
+            SetMute(next.Source, m_IsMuted);
+            return;
+        }
+
+        rpmLevelStages[0].RPMLevel = band;
+        rpmLevelStages[1].RPMLevel = null;
+        if (m_IsMuted)
+        {
+            SetMute(AudioChannel1, true);
+            SetMute(AudioChannel2, true);
+            return;
+        }
+
+        // The band's own channel is unmuted even while the other has never played: otherwise
+        // an engine muted at idle by the pause would stay silent after it until the revs first
+        // reached an overlap.
+        var other = ReferenceEquals(band.Source, AudioChannel1) ? AudioChannel2 : AudioChannel1;
+        SetMute(band.Source, false);
+        if (other != null && other.IsPlaying)
+        {
+            other.Mute = true;
+        }
+    }
+
+    private int FirstBandHolding(float rpm)
+    {
+        for (var i = 0; i < RPMLevels.Count; i++)
+        {
+            if (RPMLevels[i].rpmLow <= rpm && rpm < RPMLevels[i].rpmHigh)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void Sound(RPMLevelStage stage)
+    {
+        var level = stage.RPMLevel;
+        if (level == null)
+        {
+            return;
+        }
+
+        var t = (Math.Clamp(EngineRPM, level.rpmLow, level.rpmHigh) - level.rpmLow) / (level.rpmHigh - level.rpmLow);
+        stage.Pitch = level.pitchMin + ((level.pitchMax - level.pitchMin) * level.pitchCurve.Evaluate(t));
+        var onThrottle = EngineThrootle > 0f;
+        var volume = (onThrottle ? RevUpVolume : RevDownVolume).Evaluate(EngineRPM / CarSetup!.EngineData.EngineMaxRPM);
+        stage.Volume = MathF.Min(volume, m_EngineVolume);
+        var source = level.Source;
+        if (source == null)
+        {
+            return;
+        }
+
+        Take(source, onThrottle ? level.onSound : level.offSound);
+        if (!source.IsPlaying)
+        {
+            source.Play();
+        }
+    }
+
+    // A band's two loops are made the same length with their firing pulses at the same places,
+    // so the new loop carries on from where the old one was instead of restarting mid-stroke.
+    private static void Take(AudioSource source, AudioClip? clip)
+    {
+        if (ReferenceEquals(source.Clip, clip))
+        {
+            return;
+        }
+
+        var at = source.IsPlaying ? source.Time : 0f;
+        source.Clip = clip;
+        source.Play();
+        source.Time = at;
+    }
+
+    private void Crossfade(RPMLevelStage lower, RPMLevelStage upper)
+    {
+        var low = lower.RPMLevel!;
+        var high = upper.RPMLevel!;
+        var f = (EngineRPM - high.rpmLow) / (low.rpmHigh - high.rpmLow);
+
+        // Both from the lower band's curve, so the pair's fade is one shape mirrored.
+        low.currentFade = low.fadeCurve.Evaluate(1f - f);
+        high.currentFade = low.fadeCurve.Evaluate(f);
+        lower.Volume *= low.currentFade;
+        upper.Volume *= high.currentFade;
+    }
+
+    private void Hiss(AudioSource hiss, float speed)
+    {
+        if (speed <= HissSpeed)
+        {
+            hiss.Mute = true;
+            return;
+        }
+
+        if (!m_IsMuted)
+        {
+            hiss.Mute = false;
+        }
+
+        var share = speed / HissFullSpeed;
+        hiss.Volume = share >= m_FxVolume ? m_FxVolume : share;
+        hiss.Pitch = Math.Clamp(share, HissPitchLow, HissPitchHigh);
+    }
+}
