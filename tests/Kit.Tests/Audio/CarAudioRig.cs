@@ -46,6 +46,12 @@ internal sealed class CarAudioRig : IDisposable
 
     public TavikCar_CarAudioBasic? Basic { get; }
 
+    /// <summary>The names of the car's child objects.</summary>
+    public IEnumerable<string> ChildNames => Enumerable.Range(0, Car.Root.Transform.ChildCount).Select(i => Car.Root.Transform.GetChild(i).SceneObject.Name);
+
+    /// <summary>The audio sources on the car's child objects.</summary>
+    public AudioSource[] Channels => [.. Enumerable.Range(0, Car.Root.Transform.ChildCount).Select(i => Car.Root.Transform.GetChild(i).SceneObject.GetComponent<AudioSource>()).OfType<AudioSource>()];
+
     public TavikCar_CarAudioAdvanced.RPMLevel Band(int index) => Advanced!.RPMLevels[index];
 
     /// <summary>A looping test tone a second long, named for the sound it stands in for.</summary>
