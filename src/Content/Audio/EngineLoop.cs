@@ -15,8 +15,10 @@ internal static class EngineLoop
     /// <summary>Engine loops are made at this rate: the exhaust's tone lies well below half of it.</summary>
     public const int SampleRate = 22050;
 
-    // A loop lasts about this long, enough engine cycles that the firings do not sound repeated.
-    private const float LoopSeconds = 0.6f;
+    // Every loop holds this many engine cycles, whatever its speed: the car audio starts a band in
+    // step with the band sounding beside it by taking the same share of its loop. Sixteen cycles
+    // are enough that the firings' small differences do not sound repeated.
+    private const int LoopCycles = 16;
 
     // Samples of one engine cycle (two revolutions, in seconds 120 / rpm) per rpm.
     private const double CycleSamplesRpm = SampleRate * 120.0;
@@ -28,7 +30,7 @@ internal static class EngineLoop
     public static AudioClip Make(EngineCharacter engine, float rpm, bool onThrottle)
     {
         var cycle = CycleSamples(rpm);
-        var cycles = Math.Max(1, (int)Math.Round(LoopSeconds * SampleRate / cycle));
+        var cycles = LoopCycles;
         var data = new float[cycle * cycles];
         var firing = (double)cycle / engine.Cylinders;
         var random = new RandomSource(engine.Seed);

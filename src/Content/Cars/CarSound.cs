@@ -80,7 +80,8 @@ internal static class CarSound
         pitchMax = band.RpmHigh / band.RecordedRpm,
         pitchCurve = Curve.Linear(0f, 0f, 1f, 1f),
 
-        // Close to a quarter sine: the two bands' powers add to about one across the overlap.
-        fadeCurve = new Curve([new Keyframe(0f, 0f, MathF.PI / 2f, MathF.PI / 2f), new Keyframe(1f, 1f, 0f, 0f)]),
+        // Two bands in an overlap fire in step, so their amplitudes add: a fade and its mirror
+        // that add up to one keep the engine's level through the change.
+        fadeCurve = Curve.EaseInOut(0f, 0f, 1f, 1f),
     };
 }

@@ -57,8 +57,8 @@ public sealed partial class TavikCar_CarAudioAdvanced
             var next = RPMLevels[index + 1];
             rpmLevelStages[0].RPMLevel = band;
             rpmLevelStages[1].RPMLevel = next;
-            SetMute(band.Source, m_IsMuted);
-            SetMute(next.Source, m_IsMuted);
+            Rejoin(band.Source, next.Source);
+            Rejoin(next.Source, band.Source);
             return;
         }
 
@@ -79,6 +79,23 @@ public sealed partial class TavikCar_CarAudioAdvanced
         if (other != null && other.IsPlaying)
         {
             other.Mute = true;
+        }
+    }
+
+    // A channel that comes back into an overlap has run on muted at its old pitch: it picks up
+    // the firing order of the channel that kept sounding.
+    private void Rejoin(AudioSource? source, AudioSource? other)
+    {
+        if (source == null)
+        {
+            return;
+        }
+
+        var rejoins = source.Mute && !m_IsMuted;
+        source.Mute = m_IsMuted;
+        if (rejoins && Sounding(other) is { } guide)
+        {
+            InStep(source, guide);
         }
     }
 
@@ -114,27 +131,42 @@ public sealed partial class TavikCar_CarAudioAdvanced
             return;
         }
 
-        Take(source, onThrottle ? level.onSound : level.offSound);
-        if (!source.IsPlaying)
-        {
-            source.Play();
-        }
+        Take(level, source, onThrottle ? level.onSound : level.offSound);
     }
 
-    // A band's two loops are made the same length with their firing pulses at the same places,
-    // so the new loop carries on from where the old one was instead of restarting mid-stroke.
-    private static void Take(AudioSource source, AudioClip? clip)
+    // Content makes every loop of an engine hold the same number of engine cycles, so the same
+    // share of any two loops is the same point of the firing order. A band taking over a channel
+    // starts in step with the other channel, so two bands sounding together fire together instead
+    // of cancelling; a swap between a band's own loops carries on where the old loop was.
+    private void Take(RPMLevel level, AudioSource source, AudioClip? clip)
     {
-        if (ReferenceEquals(source.Clip, clip))
+        if (ReferenceEquals(source.Clip, clip) && source.IsPlaying)
         {
             return;
         }
 
-        var at = source.IsPlaying ? source.Time : 0f;
+        var ownLoop = source.IsPlaying && (ReferenceEquals(source.Clip, level.onSound) || ReferenceEquals(source.Clip, level.offSound));
+        var guide = ownLoop ? source : Sounding(Other(source));
+        var share = guide?.Clip is { } guideClip ? guide.Time / guideClip.Length : 0f;
         source.Clip = clip;
         source.Play();
-        source.Time = at;
+        if (clip != null)
+        {
+            source.Time = share * clip.Length;
+        }
     }
+
+    private static AudioSource? Sounding(AudioSource? source) => source != null && source.IsPlaying && !source.Mute ? source : null;
+
+    private static void InStep(AudioSource source, AudioSource guide)
+    {
+        if (source.IsPlaying && source.Clip is { } clip && guide.Clip is { } guideClip)
+        {
+            source.Time = guide.Time / guideClip.Length * clip.Length;
+        }
+    }
+
+    private AudioSource? Other(AudioSource source) => ReferenceEquals(source, AudioChannel1) ? AudioChannel2 : AudioChannel1;
 
     private void Crossfade(RPMLevelStage lower, RPMLevelStage upper)
     {
