@@ -38,22 +38,27 @@ internal static class CarEffectSounds
     /// <summary>A tyre squeal: a wavering tone over band-limited noise, looping.</summary>
     public static AudioClip Skid()
     {
-        var frames = (int)(1.3f * Rate);
+        var scrub = Synth.CrossfadeLoop(BandNoise("skid scrub", 1.75f, 700f, 3500f, 0.5f, seed: 17), 0.15f);
+        var frames = scrub.Samples;
+        var seconds = (double)frames / Rate;
+
+        // The rubber sticks and slips at about 850 Hz, wavering as the load changes. The tone and
+        // both waverings run whole cycles in the loop, so the squeal carries on across its seam.
+        var cycles = Math.Round(850.0 * seconds);
+        var fast = Math.Round(5.0 * seconds);
+        var slow = Math.Round(1.3 * seconds);
         var data = new float[frames];
-        var phase = 0.0;
         for (var i = 0; i < frames; i++)
         {
-            // The rubber sticks and slips at about 850 Hz, wavering as the load changes.
-            var t = (double)i / Rate;
-            var frequency = 850.0 + (60.0 * Math.Sin(2.0 * Math.PI * 5.0 * t)) + (25.0 * Math.Sin(2.0 * Math.PI * 1.3 * t));
-            phase += frequency / Rate;
-            phase -= Math.Floor(phase);
-            data[i] = (float)((0.6 * Math.Sin(2.0 * Math.PI * phase)) + (0.25 * Math.Sin(4.0 * Math.PI * phase)) + (0.1 * Math.Sin(6.0 * Math.PI * phase)));
+            var t = (double)i / frames;
+            var phase = (cycles * t) - (60.0 / 850.0 * cycles / (2.0 * Math.PI * fast) * Math.Cos(2.0 * Math.PI * fast * t))
+                - (25.0 / 850.0 * cycles / (2.0 * Math.PI * slow) * Math.Cos(2.0 * Math.PI * slow * t));
+            var angle = 2.0 * Math.PI * phase;
+            data[i] = (float)((0.6 * Math.Sin(angle)) + (0.25 * Math.Sin(2.0 * angle)) + (0.1 * Math.Sin(3.0 * angle)));
         }
 
         var tone = new AudioClip("skid tone", data, 1, Rate);
-        var scrub = BandNoise("skid scrub", 1.3f, 700f, 3500f, 0.5f, seed: 17);
-        return Synth.CrossfadeLoop(Synth.Gain(Synth.Mix("skid", tone, scrub), 0.6f), 0.15f);
+        return Synth.Gain(Synth.Mix("skid", tone, scrub), 0.6f);
     }
 
     /// <summary>A brake disc under the pads: a low grind with a faint ring, looping.</summary>
