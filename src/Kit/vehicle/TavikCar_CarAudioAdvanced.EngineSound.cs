@@ -74,7 +74,7 @@ public sealed partial class TavikCar_CarAudioAdvanced
         // The band's own channel is unmuted even while the other has never played: otherwise
         // an engine muted at idle by the pause would stay silent after it until the revs first
         // reached an overlap.
-        var other = ReferenceEquals(band.Source, AudioChannel1) ? AudioChannel2 : AudioChannel1;
+        var other = Other(band.Source);
         SetMute(band.Source, false);
         if (other != null && other.IsPlaying)
         {
@@ -166,7 +166,7 @@ public sealed partial class TavikCar_CarAudioAdvanced
         }
     }
 
-    private AudioSource? Other(AudioSource source) => ReferenceEquals(source, AudioChannel1) ? AudioChannel2 : AudioChannel1;
+    private AudioSource? Other(AudioSource? source) => ReferenceEquals(source, AudioChannel1) ? AudioChannel2 : AudioChannel1;
 
     private void Crossfade(RPMLevelStage lower, RPMLevelStage upper)
     {
