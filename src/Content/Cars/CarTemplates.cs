@@ -111,6 +111,7 @@ internal sealed class CarTemplates
         body.Interpolated = true;
         var model = CarModelBuilder.Build(engine, root, kind.Look, assets);
         CarChassis.Build(engine, root, kind, model, assets);
+        CarSound.Add(engine, root, kind);
         if (isPlayer)
         {
             root.GetComponent<Racer_Register>()!.RacerName = PlayerName;

@@ -6,6 +6,7 @@ public sealed partial class TavikCar_Engine
     private bool isBackfireBlocked;
     private float BackfireBlockingInternal;
     private float BackfireInternalCounter;
+    private bool isBackfireAudioPlaying;
 
     /// <summary>Whether a backfire is showing.</summary>
     public bool IsBackfire => isBackfire;
@@ -50,10 +51,17 @@ public sealed partial class TavikCar_Engine
                 fx.ExhaustBackfire.SetActive(true);
             }
 
+            if (CarAudio != null && !isBackfireAudioPlaying)
+            {
+                // A backfire with more time left than the short one lasts gets the long bang.
+                isBackfireAudioPlaying = CarAudio.PopBackfire(BackfireInternalCounter > fx.BackfireSeconds);
+            }
+
             isBackfireBlocked = true;
         }
         else
         {
+            isBackfireAudioPlaying = false;
             isBackfire = false;
             resetBackFire();
         }

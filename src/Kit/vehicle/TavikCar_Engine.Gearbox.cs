@@ -54,6 +54,10 @@ public sealed partial class TavikCar_Engine
         clutchInteral = CarSetup!.EngineData.ClutchTime;
         isClutch = true;
         gearToChange = gear;
+        if (CarAudio != null)
+        {
+            CarAudio.PopGear();
+        }
     }
 
     private void DoClutch()
@@ -90,6 +94,11 @@ public sealed partial class TavikCar_Engine
         if (RPM >= data.GearUpRPM && CurrentGear >= 1 && intThrottle > 0f && CurrentGear < data.Gears.Length - 1)
         {
             ShiftUp();
+            if (CarAudio != null && CurrentGear >= 3)
+            {
+                CarAudio.PopTurbo(TurboFill);
+            }
+
             isClutch = true;
             TurboFill = 0f;
         }

@@ -28,6 +28,11 @@ public sealed partial class TavikCar_Engine
         {
             flame.SetActive(false);
         }
+
+        if (CarAudio != null)
+        {
+            CarAudio.ApplyNitro(false);
+        }
     }
 
     private void UseNitroInternal()
@@ -44,6 +49,11 @@ public sealed partial class TavikCar_Engine
                 if (nitro.NosFireObject != null && !nitro.NosFireObject.ActiveSelf)
                 {
                     nitro.NosFireObject.SetActive(true);
+                }
+
+                if (CarAudio != null)
+                {
+                    CarAudio.ApplyNitro(true);
                 }
             }
             else

@@ -45,6 +45,7 @@ public sealed partial class TavikCar_Engine : Behaviour
     public float intThrottle;
 
     private TavikCar_Setup? CarSetup;
+    private TavikCar_CarAudioAdvanced? CarAudio;
     private Vector3 engineOrientation = Vector3.UnitX;
     private float clutchInteral;
     private int gearToChange;
@@ -81,6 +82,7 @@ public sealed partial class TavikCar_Engine : Behaviour
     protected override void OnStart()
     {
         CarSetup = GetComponent<TavikCar_Setup>();
+        CarAudio = GetComponent<TavikCar_CarAudioAdvanced>();
         if (CarSetup != null)
         {
             m_IsAuto = CarSetup.EngineData.Automatic;
@@ -175,6 +177,11 @@ public sealed partial class TavikCar_Engine : Behaviour
             }
 
             DoBackfire();
+        }
+
+        if (CarAudio != null)
+        {
+            CarAudio.ApplyBrakeDisk(MathF.Max(brake, 0f));
         }
 
         foreach (var wheel in CarSetup.Wheels)

@@ -39,6 +39,9 @@ public sealed class AudioSource : Behaviour
     private float m_SpatialBlend;
 
     [Authored]
+    private AudioRolloffMode m_RolloffMode = AudioRolloffMode.Logarithmic;
+
+    [Authored]
     private float m_MinDistance = DefaultMinDistance;
 
     [Authored]
@@ -107,6 +110,13 @@ public sealed class AudioSource : Behaviour
     {
         get => m_SpatialBlend;
         set => m_SpatialBlend = Guard.Fraction(value, nameof(SpatialBlend));
+    }
+
+    /// <summary>How a 3D source fades with distance; logarithmic is the fade the mixer has.</summary>
+    public AudioRolloffMode RolloffMode
+    {
+        get => m_RolloffMode;
+        set => m_RolloffMode = value;
     }
 
     /// <summary>Up to this distance in metres a 3D source plays at full volume (default 1); beyond it the gain is MinDistance / distance.</summary>
