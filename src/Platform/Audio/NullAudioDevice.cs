@@ -12,14 +12,14 @@ public sealed class NullAudioDevice : IAudioDevice
     public const int DefaultSampleRate = 44100;
 
     private AudioMixer? m_Mixer;
-    private double m_Elapsed;
-    private long m_Frames;
+    private FrameClock m_Clock;
 
     /// <summary>Creates a device that counts <paramref name="sampleRate"/> frames per second.</summary>
     public NullAudioDevice(int sampleRate = DefaultSampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         SampleRate = sampleRate;
+        m_Clock = new FrameClock(sampleRate);
     }
 
     /// <inheritdoc/>
@@ -33,8 +33,7 @@ public sealed class NullAudioDevice : IAudioDevice
     {
         ArgumentNullException.ThrowIfNull(mixer);
         m_Mixer = mixer;
-        m_Elapsed = 0.0;
-        m_Frames = 0;
+        m_Clock.Reset();
     }
 
     /// <inheritdoc/>
@@ -43,23 +42,8 @@ public sealed class NullAudioDevice : IAudioDevice
     /// <summary>Moves playback on by <paramref name="unscaledDeltaTime"/> seconds' worth of frames.</summary>
     public void Update(float unscaledDeltaTime)
     {
-        if (!(unscaledDeltaTime >= 0f) || !float.IsFinite(unscaledDeltaTime))
-        {
-            throw new ArgumentOutOfRangeException(nameof(unscaledDeltaTime), unscaledDeltaTime, "A frame lasts a finite, non-negative number of seconds.");
-        }
-
-        if (m_Mixer is null)
-        {
-            return;
-        }
-
-        // Rounding the running total (not each frame) absorbs the error of frame times such as
-        // 0.02 that a float cannot hold exactly.
-        m_Elapsed += unscaledDeltaTime;
-        var total = (long)Math.Round(m_Elapsed * SampleRate);
-        var frames = total - m_Frames;
-        m_Frames = total;
-        m_Mixer.Advance(frames);
+        var frames = m_Clock.Advance(unscaledDeltaTime);
+        m_Mixer?.Advance(frames);
     }
 
     /// <inheritdoc/>

@@ -17,8 +17,7 @@ public sealed class OfflineAudioDevice : IAudioDevice
 
     private readonly float[] m_Buffer;
     private AudioMixer? m_Mixer;
-    private double m_Elapsed;
-    private long m_Frames;
+    private FrameClock m_Clock;
 
     /// <summary>Creates a device that mixes <paramref name="sampleRate"/> frames per second, <paramref name="bufferFrames"/> at a time.</summary>
     public OfflineAudioDevice(int sampleRate = DefaultSampleRate, int bufferFrames = DefaultBufferFrames)
@@ -26,6 +25,7 @@ public sealed class OfflineAudioDevice : IAudioDevice
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(bufferFrames, 1);
         SampleRate = sampleRate;
+        m_Clock = new FrameClock(sampleRate);
         BufferFrames = bufferFrames;
         m_Buffer = new float[bufferFrames * 2];
     }
@@ -41,8 +41,7 @@ public sealed class OfflineAudioDevice : IAudioDevice
     {
         ArgumentNullException.ThrowIfNull(mixer);
         m_Mixer = mixer;
-        m_Elapsed = 0.0;
-        m_Frames = 0;
+        m_Clock.Reset();
     }
 
     /// <inheritdoc/>
@@ -51,20 +50,12 @@ public sealed class OfflineAudioDevice : IAudioDevice
     /// <summary>Mixes <paramref name="unscaledDeltaTime"/> seconds' worth of frames.</summary>
     public void Update(float unscaledDeltaTime)
     {
-        if (!(unscaledDeltaTime >= 0f) || !float.IsFinite(unscaledDeltaTime))
-        {
-            throw new ArgumentOutOfRangeException(nameof(unscaledDeltaTime), unscaledDeltaTime, "A frame lasts a finite, non-negative number of seconds.");
-        }
-
+        var frames = m_Clock.Advance(unscaledDeltaTime);
         if (m_Mixer is null)
         {
             return;
         }
 
-        m_Elapsed += unscaledDeltaTime;
-        var total = (long)Math.Round(m_Elapsed * SampleRate);
-        var frames = total - m_Frames;
-        m_Frames = total;
         while (frames > 0)
         {
             var chunk = (int)Math.Min(frames, BufferFrames);
