@@ -69,27 +69,14 @@ internal sealed class CarTemplates
     /// <summary>The computer cars of a field of <paramref name="count"/> driven by the basic driver: the cars that carry it, in turn.</summary>
     public SceneObject[] BasicRivals(int count)
     {
-        var cars = CarDrivers.BasicDriverCars;
+        SceneObject[] basic = [.. Rivals.Where((_, i) => CarDrivers.BasicDriverCars.Contains(Kinds[i]))];
         var rivals = new SceneObject[count];
         for (var i = 0; i < count; i++)
         {
-            rivals[i] = Rivals[IndexOf(cars[i % cars.Count])];
+            rivals[i] = basic[i % basic.Length];
         }
 
         return rivals;
-    }
-
-    private int IndexOf(CarKind kind)
-    {
-        for (var i = 0; i < Kinds.Count; i++)
-        {
-            if (Kinds[i] == kind)
-            {
-                return i;
-            }
-        }
-
-        throw new ArgumentException($"\"{kind.Name}\" is not one of the cars.", nameof(kind));
     }
 
     private static SceneObject Build(Engine engine, CarKind kind, CarAssets assets, bool isPlayer)
