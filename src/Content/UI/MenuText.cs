@@ -1,0 +1,19 @@
+using Platform;
+using Platform.Application;
+using Platform.Text;
+
+namespace Content.UI;
+
+/// <summary>The menus' texts in the player's language: English, or Arabic shaped for display when the device speaks Arabic.</summary>
+internal static class MenuText
+{
+    /// <summary>Whether <paramref name="engine"/> runs in Arabic.</summary>
+    public static bool IsArabic(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Application.Language == SystemLanguage.Arabic;
+    }
+
+    /// <summary><paramref name="arabic"/> shaped when <paramref name="engine"/> runs in Arabic, else <paramref name="english"/>.</summary>
+    public static string Pick(Engine engine, string english, string arabic) => IsArabic(engine) ? ArabicShaper.Fix(arabic) : english;
+}
