@@ -159,7 +159,7 @@ public sealed class PauseMenuRaceSetupTests
         var switcher = rig.Manager.Player1!.GetComponent<TavikCarInputSwitcher>()!;
         Assert.True(switcher.m_SetByExternalCall);
         Assert.Equal(gamePad, switcher.m_UseGamePad);
-        Assert.Equal(connected, rig.ToggleOf(TavikUI_PauseMenu.ControllerToggle(15)).Interactable);
+        Assert.Equal(connected, rig.ToggleOf(TavikUI_SettingsNames.Controller(15)).Interactable);
     }
 
     [Fact]

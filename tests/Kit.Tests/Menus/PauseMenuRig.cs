@@ -37,25 +37,25 @@ internal sealed class PauseMenuRig : IDisposable
         Hud = Panel("pnlHud");
         Pause = Panel("pnlPause");
         SettingsPanel = Panel("pnlSettings");
-        foreach (var page in new[] { TavikUI_PauseMenu.VideoPage, TavikUI_PauseMenu.AudioPage, TavikUI_PauseMenu.TouchPage, TavikUI_PauseMenu.DesktopPage })
+        foreach (var page in new[] { TavikUI_SettingsNames.VideoPage, TavikUI_SettingsNames.AudioPage, TavikUI_SettingsNames.TouchPage, TavikUI_SettingsNames.DesktopPage })
         {
             Panel(page, SettingsPanel.Transform);
         }
 
-        Toggle(TavikUI_PauseMenu.VideoLowToggle, TavikUI_PauseMenu.VideoPage);
-        Toggle(TavikUI_PauseMenu.VideoMediumToggle, TavikUI_PauseMenu.VideoPage);
-        Toggle(TavikUI_PauseMenu.VideoHighToggle, TavikUI_PauseMenu.VideoPage);
-        Toggle(TavikUI_PauseMenu.ParticlesToggle, TavikUI_PauseMenu.VideoPage);
-        Slider(TavikUI_PauseMenu.MusicSlider, TavikUI_PauseMenu.AudioPage, 0f, 1f);
-        Slider(TavikUI_PauseMenu.EffectsSlider, TavikUI_PauseMenu.AudioPage, 0f, 1f);
+        Toggle(TavikUI_SettingsNames.VideoLow, TavikUI_SettingsNames.VideoPage);
+        Toggle(TavikUI_SettingsNames.VideoMedium, TavikUI_SettingsNames.VideoPage);
+        Toggle(TavikUI_SettingsNames.VideoHigh, TavikUI_SettingsNames.VideoPage);
+        Toggle(TavikUI_SettingsNames.VideoParticles, TavikUI_SettingsNames.VideoPage);
+        Slider(TavikUI_SettingsNames.AudioMusic, TavikUI_SettingsNames.AudioPage, 0f, 1f);
+        Slider(TavikUI_SettingsNames.AudioSfx, TavikUI_SettingsNames.AudioPage, 0f, 1f);
         for (var scheme = 1; scheme <= 13; scheme++)
         {
-            Toggle(TavikUI_PauseMenu.ControllerToggle(scheme), TavikUI_PauseMenu.TouchPage);
+            Toggle(TavikUI_SettingsNames.Controller(scheme), TavikUI_SettingsNames.TouchPage);
         }
 
-        Slider(TavikUI_PauseMenu.SensitivitySlider, TavikUI_PauseMenu.TouchPage, 0.2f, 5f);
-        Toggle(TavikUI_PauseMenu.ControllerToggle(14), TavikUI_PauseMenu.DesktopPage);
-        Toggle(TavikUI_PauseMenu.ControllerToggle(15), TavikUI_PauseMenu.DesktopPage).Interactable = false;
+        Slider(TavikUI_SettingsNames.ControlsSensitivity, TavikUI_SettingsNames.TouchPage, 0.2f, 5f);
+        Toggle(TavikUI_SettingsNames.Controller(14), TavikUI_SettingsNames.DesktopPage);
+        Toggle(TavikUI_SettingsNames.Controller(15), TavikUI_SettingsNames.DesktopPage).Interactable = false;
 
         Menu = Canvas.AddComponent<TavikUI_PauseMenu>();
         Menu.m_PnlHud = Hud;

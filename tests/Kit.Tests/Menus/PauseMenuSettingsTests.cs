@@ -13,10 +13,10 @@ public sealed class PauseMenuSettingsTests
         using var rig = new PauseMenuRig();
         rig.Start();
 
-        Assert.Equal((false, false, true), (On(rig, TavikUI_PauseMenu.VideoLowToggle), On(rig, TavikUI_PauseMenu.VideoMediumToggle), On(rig, TavikUI_PauseMenu.VideoHighToggle)));
-        Assert.True(On(rig, TavikUI_PauseMenu.ParticlesToggle));
-        Assert.Equal((0.7f, 0.8f, 1f), (rig.SliderOf(TavikUI_PauseMenu.MusicSlider).Value, rig.SliderOf(TavikUI_PauseMenu.EffectsSlider).Value, rig.SliderOf(TavikUI_PauseMenu.SensitivitySlider).Value));
-        Assert.Equal([2, 14], Enumerable.Range(1, 15).Where(scheme => On(rig, TavikUI_PauseMenu.ControllerToggle(scheme))));
+        Assert.Equal((false, false, true), (On(rig, TavikUI_SettingsNames.VideoLow), On(rig, TavikUI_SettingsNames.VideoMedium), On(rig, TavikUI_SettingsNames.VideoHigh)));
+        Assert.True(On(rig, TavikUI_SettingsNames.VideoParticles));
+        Assert.Equal((0.7f, 0.8f, 1f), (rig.SliderOf(TavikUI_SettingsNames.AudioMusic).Value, rig.SliderOf(TavikUI_SettingsNames.AudioSfx).Value, rig.SliderOf(TavikUI_SettingsNames.ControlsSensitivity).Value));
+        Assert.Equal([2, 14], Enumerable.Range(1, 15).Where(scheme => On(rig, TavikUI_SettingsNames.Controller(scheme))));
     }
 
     public static TheoryData<int, int, float, bool, bool> Options => new()
@@ -59,8 +59,8 @@ public sealed class PauseMenuSettingsTests
         rig.Menu.SetSettingsControlsSensitivity(3f);
         rig.Menu.SetSettingsVideoQualityTemp(1);
         rig.Menu.SetSettingsParticles(false);
-        rig.SliderOf(TavikUI_PauseMenu.MusicSlider).Value = 0.2f;
-        rig.SliderOf(TavikUI_PauseMenu.EffectsSlider).Value = 0.4f;
+        rig.SliderOf(TavikUI_SettingsNames.AudioMusic).Value = 0.2f;
+        rig.SliderOf(TavikUI_SettingsNames.AudioSfx).Value = 0.4f;
         rig.Menu.SaveAndCloseSettingsPanel();
 
         Assert.Equal(0f, rig.Group(rig.SettingsPanel).Alpha);
@@ -91,11 +91,11 @@ public sealed class PauseMenuSettingsTests
 
     public static TheoryData<RuntimePlatform, int, string[]> Pages => new()
     {
-        { RuntimePlatform.Desktop, 1, [TavikUI_PauseMenu.VideoPage] },
-        { RuntimePlatform.Desktop, 2, [TavikUI_PauseMenu.AudioPage] },
-        { RuntimePlatform.Desktop, 3, [TavikUI_PauseMenu.DesktopPage] },
-        { RuntimePlatform.Android, 3, [TavikUI_PauseMenu.TouchPage] },
-        { RuntimePlatform.Android, 4, [TavikUI_PauseMenu.VideoPage] },
+        { RuntimePlatform.Desktop, 1, [TavikUI_SettingsNames.VideoPage] },
+        { RuntimePlatform.Desktop, 2, [TavikUI_SettingsNames.AudioPage] },
+        { RuntimePlatform.Desktop, 3, [TavikUI_SettingsNames.DesktopPage] },
+        { RuntimePlatform.Android, 3, [TavikUI_SettingsNames.TouchPage] },
+        { RuntimePlatform.Android, 4, [TavikUI_SettingsNames.VideoPage] },
     };
 
     [Theory]
@@ -106,7 +106,7 @@ public sealed class PauseMenuSettingsTests
         rig.Start();
         rig.Menu.ShowSettingsPanel(page);
 
-        string[] all = [TavikUI_PauseMenu.VideoPage, TavikUI_PauseMenu.AudioPage, TavikUI_PauseMenu.TouchPage, TavikUI_PauseMenu.DesktopPage];
+        string[] all = [TavikUI_SettingsNames.VideoPage, TavikUI_SettingsNames.AudioPage, TavikUI_SettingsNames.TouchPage, TavikUI_SettingsNames.DesktopPage];
         Assert.Equal(shown, all.Where(name => rig.Page(name).Alpha == 1f));
     }
 

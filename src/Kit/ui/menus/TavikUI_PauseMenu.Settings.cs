@@ -124,27 +124,27 @@ public sealed partial class TavikUI_PauseMenu
         }
 
         m_CanvasSettings = GroupOf(m_PnlSettings);
-        m_CanvasVideoPanel = Below<CanvasGroup>(VideoPage);
-        m_CanvasAudioPanel = Below<CanvasGroup>(AudioPage);
-        m_CanvasControlPanelFingo = Below<CanvasGroup>(TouchPage);
-        m_CanvasControlPanelFingoPro = Below<CanvasGroup>(TouchProPage);
-        m_CanvasControlPanelDesktop = Below<CanvasGroup>(DesktopPage);
-        m_SettingsVideoQualityLow = Below<Toggle>(VideoLowToggle);
-        m_SettingsVideoQualityMed = Below<Toggle>(VideoMediumToggle);
-        m_SettingsVideoQualityHigh = Below<Toggle>(VideoHighToggle);
-        m_SettingsVideoParticles = Below<Toggle>(ParticlesToggle);
-        m_SettingsAudioMusic = Below<Slider>(MusicSlider);
-        m_SettingsAudioSFX = Below<Slider>(EffectsSlider);
-        m_SettingsControllerType14 = Below<Toggle>(ControllerToggle(KeyboardScheme));
-        m_SettingsControllerType15 = Below<Toggle>(ControllerToggle(GamePadScheme));
+        m_CanvasVideoPanel = Below<CanvasGroup>(TavikUI_SettingsNames.VideoPage);
+        m_CanvasAudioPanel = Below<CanvasGroup>(TavikUI_SettingsNames.AudioPage);
+        m_CanvasControlPanelFingo = Below<CanvasGroup>(TavikUI_SettingsNames.TouchPage);
+        m_CanvasControlPanelFingoPro = Below<CanvasGroup>(TavikUI_SettingsNames.TouchAdvancedPage);
+        m_CanvasControlPanelDesktop = Below<CanvasGroup>(TavikUI_SettingsNames.DesktopPage);
+        m_SettingsVideoQualityLow = Below<Toggle>(TavikUI_SettingsNames.VideoLow);
+        m_SettingsVideoQualityMed = Below<Toggle>(TavikUI_SettingsNames.VideoMedium);
+        m_SettingsVideoQualityHigh = Below<Toggle>(TavikUI_SettingsNames.VideoHigh);
+        m_SettingsVideoParticles = Below<Toggle>(TavikUI_SettingsNames.VideoParticles);
+        m_SettingsAudioMusic = Below<Slider>(TavikUI_SettingsNames.AudioMusic);
+        m_SettingsAudioSFX = Below<Slider>(TavikUI_SettingsNames.AudioSfx);
+        m_SettingsControllerType14 = Below<Toggle>(TavikUI_SettingsNames.Controller(KeyboardScheme));
+        m_SettingsControllerType15 = Below<Toggle>(TavikUI_SettingsNames.Controller(GamePadScheme));
         if (m_CanvasControlPanelFingoPro != null)
         {
-            m_SettingsControllerSensitivty = Component<Slider>(TavikUI_Utils.FindInChildren(m_CanvasControlPanelFingoPro.SceneObject, SensitivitySlider));
-            m_SettingsControlsFlip = Component<Toggle>(TavikUI_Utils.FindInChildren(m_CanvasControlPanelFingoPro.SceneObject, FlipToggle));
+            m_SettingsControllerSensitivty = Component<Slider>(TavikUI_Utils.FindInChildren(m_CanvasControlPanelFingoPro.SceneObject, TavikUI_SettingsNames.ControlsSensitivity));
+            m_SettingsControlsFlip = Component<Toggle>(TavikUI_Utils.FindInChildren(m_CanvasControlPanelFingoPro.SceneObject, TavikUI_SettingsNames.FingoProFlip));
         }
         else if (m_CanvasControlPanelFingo != null)
         {
-            m_SettingsControllerSensitivty = Component<Slider>(TavikUI_Utils.FindInChildren(m_CanvasControlPanelFingo.SceneObject, SensitivitySlider));
+            m_SettingsControllerSensitivty = Component<Slider>(TavikUI_Utils.FindInChildren(m_CanvasControlPanelFingo.SceneObject, TavikUI_SettingsNames.ControlsSensitivity));
         }
     }
 
@@ -171,7 +171,7 @@ public sealed partial class TavikUI_PauseMenu
         // A scheme toggle the panel lacks is simply not shown.
         for (var scheme = 1; scheme <= LastSchemeToggle; scheme++)
         {
-            SetOn(Below<Toggle>(ControllerToggle(scheme)), scheme == settings.m_ConfigControl);
+            SetOn(Below<Toggle>(TavikUI_SettingsNames.Controller(scheme)), scheme == settings.m_ConfigControl);
         }
 
         var gamePad = settings.m_ConfigControlEnableGamepad && m_IsGamePadActive;
