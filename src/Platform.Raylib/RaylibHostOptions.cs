@@ -17,8 +17,8 @@ public sealed record RaylibHostOptions
     /// <summary>Whether the player may resize the window.</summary>
     public bool Resizable { get; init; } = true;
 
-    /// <summary>The key that closes the window, or null for none (the game then handles Escape itself).</summary>
-    public KeyboardKey? ExitKey { get; init; } = KeyboardKey.Escape;
+    /// <summary>The key that closes the window, or null (the default) for none: the game reads Escape itself, to pause and resume the race.</summary>
+    public KeyboardKey? ExitKey { get; init; }
 
     /// <summary>Stop after this many frames; null runs until the window closes or the game quits.</summary>
     public int? MaxFrames { get; init; }

@@ -5,7 +5,7 @@ using Platform.UI;
 
 namespace Content.Scenes;
 
-/// <summary>The race's screen-space UI: a canvas scaled from 1280 × 720, its event system, the touch controls (shown when the game runs as a phone), the dashboard and the progress bar.</summary>
+/// <summary>The race's screen-space UI: a canvas scaled from 1280 × 720, its event system, the touch controls (shown when the game runs as a phone), the dashboard and the progress bar, and over them the pause and settings panels.</summary>
 internal static class RaceCanvas
 {
     /// <summary>The canvas's name.</summary>
@@ -23,6 +23,7 @@ internal static class RaceCanvas
         var touch = scene.Engine.Application.IsMobilePlatform;
         TouchControls.Build(canvas.Transform, shown: touch);
         RaceHud.Build(canvas.Transform, touch);
+        RacePausePanels.Build(canvas.Transform);
         return canvas;
     }
 }
