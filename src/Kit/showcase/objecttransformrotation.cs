@@ -27,7 +27,7 @@ public sealed class objecttransformrotation : Behaviour
     /// <summary>Degrees per second per pixel between the finger and where it first touched.</summary>
     public float rospeed = 0.5f;
 
-    /// <summary>The sense of the turn: -1 turns the model the way the finger moves.</summary>
+    /// <summary>The sense of the turn: with -1 a drag to the right lowers the heading (anticlockwise seen from above).</summary>
     public float dir = -1f;
 
     /// <inheritdoc/>
