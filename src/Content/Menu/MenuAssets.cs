@@ -55,6 +55,11 @@ internal sealed class MenuAssets
     {
         var root = engine.CreateTemplate("Showcase-" + kind.Name);
         CarModelBuilder.Build(engine, root, kind.Look, assets);
+
+        // The model turns on the turntable by itself, and a finger (or the mouse) dragged across
+        // the screen turns it further.
+        root.AddComponent<selfrotate>();
+        root.AddComponent<objecttransformrotation>().obj = root;
         return root;
     }
 }

@@ -35,13 +35,15 @@ internal static partial class MenuScene
         Bind(settings.AudioTab, menu, static m => m.ShowSettingsPanel(2), StepSound);
         Bind(settings.ControlsTab, menu, static m => m.ShowSettingsPanel(3), StepSound);
         Bind(settings.SaveButton, menu, static m => m.SaveAndCloseSettingsPanel(), ChoiceSound);
-        WhenOn(settings.VideoLow, menu, static (m, quality) => m.SetSettingsVideoQualityTemp(quality), 1);
-        WhenOn(settings.VideoMedium, menu, static (m, quality) => m.SetSettingsVideoQualityTemp(quality), 2);
-        WhenOn(settings.VideoHigh, menu, static (m, quality) => m.SetSettingsVideoQualityTemp(quality), 3);
-        foreach (var (scheme, toggle) in settings.Schemes)
-        {
-            WhenOn(toggle, menu, static (m, number) => m.SetSettingsControllerTemp(number), scheme);
-        }
+        // A toggle of a group reports both turning on and turning off; only the one turned on picks its value.
+        settings.VideoLow.OnValueChanged.AddPersistentCall(menu, static (TavikUI_MainMenu m, bool on) => m.SetSettingsVideoQualityTemp(on ? 1 : m.m_ConfigVideoQualityTemp));
+        settings.VideoMedium.OnValueChanged.AddPersistentCall(menu, static (TavikUI_MainMenu m, bool on) => m.SetSettingsVideoQualityTemp(on ? 2 : m.m_ConfigVideoQualityTemp));
+        settings.VideoHigh.OnValueChanged.AddPersistentCall(menu, static (TavikUI_MainMenu m, bool on) => m.SetSettingsVideoQualityTemp(on ? 3 : m.m_ConfigVideoQualityTemp));
+        settings.Schemes[1].OnValueChanged.AddPersistentCall(menu, static (TavikUI_MainMenu m, bool on) => m.SetSettingsControllerTemp(on ? 1 : m.m_ConfigControlsTemp));
+        settings.Schemes[2].OnValueChanged.AddPersistentCall(menu, static (TavikUI_MainMenu m, bool on) => m.SetSettingsControllerTemp(on ? 2 : m.m_ConfigControlsTemp));
+        settings.Schemes[3].OnValueChanged.AddPersistentCall(menu, static (TavikUI_MainMenu m, bool on) => m.SetSettingsControllerTemp(on ? 3 : m.m_ConfigControlsTemp));
+        settings.Keyboard.OnValueChanged.AddPersistentCall(menu, static (TavikUI_MainMenu m, bool on) => m.SetSettingsControllerTemp(on ? 4 : m.m_ConfigControlsTemp));
+        settings.Gamepad.OnValueChanged.AddPersistentCall(menu, static (TavikUI_MainMenu m, bool on) => m.SetSettingsControllerTemp(on ? 5 : m.m_ConfigControlsTemp));
 
         settings.Flip.OnValueChanged.AddPersistentCall(menu, static (TavikUI_MainMenu m, bool on) => m.SetSettingsFlipControls(on));
         foreach (var slider in settings.Sensitivity)
@@ -55,14 +57,4 @@ internal static partial class MenuScene
         button.OnClick.AddPersistentCall(menu, call);
         button.OnClick.AddPersistentCall(menu, static (m, clip) => m.PlayUISound(clip), sound);
     }
-
-    // A toggle of a group reports both turning on and turning off; only the one turned on picks its value.
-    private static void WhenOn(Toggle toggle, TavikUI_MainMenu menu, Action<TavikUI_MainMenu, int> call, int value) =>
-        toggle.OnValueChanged.AddPersistentCall(menu, (TavikUI_MainMenu m, bool on) =>
-        {
-            if (on)
-            {
-                call(m, value);
-            }
-        });
 }

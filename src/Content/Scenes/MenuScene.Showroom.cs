@@ -46,16 +46,16 @@ internal static partial class MenuScene
         var turntable = Primitives.CreateObject(scene, PrimitiveKind.Cylinder, "Turntable", new Color(0.26f, 0.28f, 0.32f));
         turntable.Transform.Position = new Vector3(0f, TurntableHeight / 2f, 0f);
         turntable.Transform.LocalScale = new Vector3(6.2f, TurntableHeight, 6.2f);
-        var ring = Primitives.CreateObject(scene, PrimitiveKind.Cylinder, "TurntableRing", new Color(0.98f, 0.66f, 0.16f));
-        ring.Transform.Position = new Vector3(0f, TurntableHeight / 2f - 0.01f, 0f);
-        ring.Transform.LocalScale = new Vector3(6.5f, TurntableHeight - 0.02f, 6.5f);
+        var ring = Primitives.CreateObject(scene, PrimitiveKind.Cylinder, "TurntableRing", new Color(0.55f, 0.36f, 0.1f));
+        ring.Transform.Position = new Vector3(0f, (TurntableHeight / 2f) - 0.02f, 0f);
+        ring.Transform.LocalScale = new Vector3(6.45f, TurntableHeight - 0.03f, 6.45f);
 
         var spot = scene.CreateObject(ShowcaseSpot);
         spot.Transform.SetPositionAndRotation(new Vector3(0f, TurntableHeight, 0f), Rotation.Euler(0f, 215f, 0f));
 
         var cameraObject = scene.CreateObject(CameraName);
-        cameraObject.Transform.Position = new Vector3(-1.6f, 1.9f, -6.6f);
-        cameraObject.Transform.LookAt(new Vector3(-1.25f, 0.55f, 0f));
+        cameraObject.Transform.Position = new Vector3(-2.2f, 2.6f, -9.6f);
+        cameraObject.Transform.LookAt(new Vector3(-1.9f, 0.45f, 0f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 42f;
         camera.ClearFlags = CameraClear.SolidColor;

@@ -16,7 +16,7 @@ namespace Content.Scenes;
 internal static partial class MenuScene
 {
     /// <summary>The scene's name in the build list.</summary>
-    public const string Name = "Demo-Main";
+    public const string Name = SceneFlow.MainMenuScene;
 
     /// <summary>The object carrying the main menu and its database.</summary>
     public const string MenuObject = "_MainMenu";

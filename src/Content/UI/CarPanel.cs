@@ -41,7 +41,7 @@ internal sealed class CarPanel
         root.FillParent();
         root.SceneObject.AddComponent<CanvasGroup>();
         var topLeft = new Vector2(0f, 1f);
-        var card = look.Panel(root.Transform, "imgCarCard", topLeft, new Vector2(24f, -150f), new Vector2(400f, 430f), MenuLook.PanelColor).Transform;
+        var card = look.Panel(root.Transform, "imgCarCard", topLeft, new Vector2(24f, -196f), new Vector2(400f, 400f), MenuLook.PanelColor).Transform;
         var leading = MenuText.Leading(engine, TextAnchor.UpperLeft);
         MenuLook.Label(card, TavikUI_MainMenu.VehicleNameText, string.Empty, 42, leading, MenuLook.TextColor, topLeft, new Vector2(26f, -22f), new Vector2(348f, 110f));
         (string Caption, string Value)[] rows =
@@ -53,7 +53,7 @@ internal sealed class CarPanel
         ];
         for (var i = 0; i < rows.Length; i++)
         {
-            var y = -150f - (i * 68f);
+            var y = -140f - (i * 62f);
             MenuLook.Label(card, "lblCaption" + rows[i].Value, rows[i].Caption, 17, leading, MenuLook.CaptionColor, topLeft, new Vector2(26f, y), new Vector2(348f, 24f));
             MenuLook.Label(card, rows[i].Value, string.Empty, 28, leading, MenuLook.Accent, topLeft, new Vector2(26f, y - 24f), new Vector2(348f, 36f));
         }
@@ -61,8 +61,8 @@ internal sealed class CarPanel
         return new CarPanel
         {
             Root = root,
-            PreviousButton = Arrow(root.Transform, look, "btnPrevCar", new Vector2(600f, 112f), pointsLeft: true),
-            NextButton = Arrow(root.Transform, look, "btnNextCar", new Vector2(1000f, 112f), pointsLeft: false),
+            PreviousButton = Arrow(root.Transform, look, "btnPrevCar", new Vector2(640f, 96f), pointsLeft: true),
+            NextButton = Arrow(root.Transform, look, "btnNextCar", new Vector2(900f, 96f), pointsLeft: false),
             ChooseRaceButton = look.Button(root.Transform, "btnChooseRace", MenuCaptions.ChooseRace(engine), MenuLook.Accent, new Vector2(1f, 0f), new Vector2(-24f, 84f), new Vector2(260f, 60f), 26),
         };
     }

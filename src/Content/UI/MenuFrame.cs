@@ -62,7 +62,8 @@ internal sealed class MenuFrame
             SettingsButton = look.Button(bar, "btnSettings", MenuCaptions.Settings(engine), MenuLook.ButtonColor, right, new Vector2(-136f, 0f), new Vector2(150f, 48f)),
             FreeCoinsButton = look.Button(bar, TavikUI_MainMenu.FreeCoinsButton, string.Empty, MenuLook.Accent, right, new Vector2(-296f, 0f), new Vector2(230f, 48f), 20),
         };
-        MenuLook.Label(bar, TavikUI_MainMenu.BalanceText, string.Empty, 20, TextAnchor.MiddleRight, MenuLook.TextColor, right, new Vector2(-540f, 0f), new Vector2(330f, 40f));
+        var balance = look.Panel(root.Transform, "imgBalance", Vector2.One, new Vector2(-16f, -140f), new Vector2(460f, 44f), MenuLook.PanelColor).Transform;
+        MenuLook.Label(balance, TavikUI_MainMenu.BalanceText, string.Empty, 22, TextAnchor.MiddleCenter, MenuLook.TextColor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 40f));
         MenuLook.Label(root.Transform, TavikUI_MainMenu.CarCostText, string.Empty, 28, TextAnchor.MiddleCenter, s_Price, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(720f, 40f));
         return frame;
     }

@@ -44,8 +44,8 @@ internal sealed class RacePanel
         root.FillParent();
         root.SceneObject.AddComponent<CanvasGroup>();
         var topLeft = new Vector2(0f, 1f);
-        var card = look.Panel(root.Transform, "imgRaceCard", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1232f, 420f), MenuLook.PanelColor).Transform;
-        var frame = look.Panel(card, "imgTrackFrame", topLeft, new Vector2(20f, -20f), new Vector2(380f, 380f), MenuLook.InsetColor).Transform;
+        var card = look.Panel(root.Transform, "imgRaceCard", new Vector2(0.5f, 1f), new Vector2(0f, -196f), new Vector2(1232f, 370f), MenuLook.SolidPanelColor).Transform;
+        var frame = look.Panel(card, "imgTrackFrame", topLeft, new Vector2(20f, -20f), new Vector2(330f, 330f), MenuLook.InsetColor).Transform;
         var picture = UiBuilder.CreateImage(frame, TavikUI_MainMenu.TrackImage, null, Platform.Mathematics.Color.White);
         picture.RectTransform.FillParent();
         picture.RectTransform.SizeDelta = new Vector2(-16f, -16f);
@@ -55,25 +55,25 @@ internal sealed class RacePanel
         var leading = MenuText.Leading(engine, TextAnchor.MiddleLeft);
         var captions = new List<Text>
         {
-            Caption(card, engine, "a1", MenuCaptions.Race(engine), new Vector2(430f, -22f), 780f),
-            Caption(card, engine, "a2", MenuCaptions.Track(engine), new Vector2(430f, -106f), 780f),
-            Caption(card, engine, "a3", MenuCaptions.About(engine), new Vector2(430f, -176f), 780f),
+            Caption(card, engine, "a1", MenuCaptions.Race(engine), new Vector2(380f, -22f), 780f),
+            Caption(card, engine, "a2", MenuCaptions.Track(engine), new Vector2(380f, -106f), 780f),
+            Caption(card, engine, "a3", MenuCaptions.About(engine), new Vector2(380f, -176f), 780f),
         };
-        MenuLook.Label(card, TavikUI_MainMenu.RaceTitleText, string.Empty, 38, leading, MenuLook.Accent, topLeft, new Vector2(430f, -44f), new Vector2(780f, 52f));
-        MenuLook.Label(card, TavikUI_MainMenu.TrackNameText, string.Empty, 26, leading, MenuLook.TextColor, topLeft, new Vector2(430f, -128f), new Vector2(780f, 36f));
-        var info = MenuLook.Label(card, TavikUI_MainMenu.RaceInfoText, string.Empty, 22, MenuText.Leading(engine, TextAnchor.UpperLeft), MenuLook.TextColor, topLeft, new Vector2(430f, -200f), new Vector2(780f, 64f));
+        MenuLook.Label(card, TavikUI_MainMenu.RaceTitleText, string.Empty, 38, leading, MenuLook.Accent, topLeft, new Vector2(380f, -44f), new Vector2(780f, 52f));
+        MenuLook.Label(card, TavikUI_MainMenu.TrackNameText, string.Empty, 26, leading, MenuLook.TextColor, topLeft, new Vector2(380f, -128f), new Vector2(780f, 36f));
+        var info = MenuLook.Label(card, TavikUI_MainMenu.RaceInfoText, string.Empty, 22, MenuText.Leading(engine, TextAnchor.UpperLeft), MenuLook.TextColor, topLeft, new Vector2(380f, -200f), new Vector2(780f, 64f));
         info.WordWrap = true;
 
         (string Element, string Caption, string Value, float X)[] stats =
         [
-            ("a4", MenuCaptions.Type(engine), TavikUI_MainMenu.RaceTypeText, 430f),
-            ("a5", MenuCaptions.Laps(engine), TavikUI_MainMenu.RaceLapsText, 730f),
-            ("a6", MenuCaptions.Opponents(engine), TavikUI_MainMenu.RaceOpponentsText, 930f),
+            ("a4", MenuCaptions.Type(engine), TavikUI_MainMenu.RaceTypeText, 380f),
+            ("a5", MenuCaptions.Laps(engine), TavikUI_MainMenu.RaceLapsText, 680f),
+            ("a6", MenuCaptions.Opponents(engine), TavikUI_MainMenu.RaceOpponentsText, 880f),
         ];
         foreach (var (element, caption, value, x) in stats)
         {
-            var box = look.Panel(card, "imgStat" + element, topLeft, new Vector2(x, -290f), new Vector2(x < 700f ? 280f : 180f, 100f), MenuLook.InsetColor).Transform;
-            var width = x < 700f ? 250f : 150f;
+            var box = look.Panel(card, "imgStat" + element, topLeft, new Vector2(x, -250f), new Vector2(x < 650f ? 280f : 180f, 100f), MenuLook.InsetColor).Transform;
+            var width = x < 650f ? 250f : 150f;
             captions.Add(Caption(box, engine, element, caption, new Vector2(15f, -12f), width));
             MenuLook.Label(box, value, string.Empty, 30, leading, MenuLook.Accent, topLeft, new Vector2(15f, -44f), new Vector2(width, 42f));
         }

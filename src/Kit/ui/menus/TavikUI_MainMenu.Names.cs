@@ -66,7 +66,4 @@ public sealed partial class TavikUI_MainMenu
 
     /// <summary>The joystick name that marks a gamepad the desktop controls can use.</summary>
     public const string GamepadName = "Xbox 360";
-
-    /// <summary>The build index of the race scene, which every race from the menu loads.</summary>
-    public const int RaceSceneIndex = 2;
 }

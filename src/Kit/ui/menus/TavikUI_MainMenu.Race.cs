@@ -81,7 +81,7 @@ public sealed partial class TavikUI_MainMenu
     // Every race is run in the same race scene, so the race chosen does not change what loads.
     private IEnumerator LoadLevel(int TrackIndex)
     {
-        m_AsyncLoadingProcess = Engine.Scenes.LoadSceneAsync(RaceSceneIndex);
+        m_AsyncLoadingProcess = Engine.Scenes.LoadSceneAsync(SceneFlow.RaceBuildIndex);
         if (m_AsyncLoadingProcess != null)
         {
             yield return m_AsyncLoadingProcess;
