@@ -1,3 +1,4 @@
+using Content.Menu;
 using Content.Proving;
 using Content.RaceReports;
 using Content.Scenes;
@@ -12,6 +13,12 @@ namespace Content;
 /// </summary>
 public static class GameContent
 {
+    /// <summary>The loading screen's name in the build list.</summary>
+    public const string LoaderSceneName = LoaderScene.Name;
+
+    /// <summary>The main menu's name in the build list.</summary>
+    public const string MenuSceneName = MenuScene.Name;
+
     /// <summary>The race scene's name in the build list.</summary>
     public const string RaceSceneName = RaceScene.Name;
 
@@ -24,12 +31,30 @@ public static class GameContent
     /// <summary>Adds the content's text resources and track files to <paramref name="engine"/>'s text assets.</summary>
     public static void RegisterAssets(Engine engine) => ContentLibrary.Register(engine);
 
-    /// <summary>Adds the race scene to the end of <paramref name="engine"/>'s build list, building the race <paramref name="setup"/> describes whenever it loads.</summary>
+    /// <summary>Adds the loading screen, which leads into the main menu, to the end of <paramref name="engine"/>'s build list.</summary>
+    public static void RegisterLoaderScene(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Scenes.Register(LoaderScene.Name, LoaderScene.Build);
+    }
+
+    /// <summary>Adds the main menu to the end of <paramref name="engine"/>'s build list.</summary>
+    public static void RegisterMenuScene(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
+    }
+
+    /// <summary>
+    /// Adds the race scene to the end of <paramref name="engine"/>'s build list, building the race
+    /// <paramref name="setup"/> describes whenever it loads, or the race the main menu chose when
+    /// the menu started it.
+    /// </summary>
     public static void RegisterRaceScene(Engine engine, RaceSetup setup)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(setup);
-        engine.Scenes.Register(RaceScene.Name, scene => RaceScene.Build(scene, setup));
+        engine.Scenes.Register(RaceScene.Name, scene => RaceScene.Build(scene, MenuRaceChoice.Apply(engine, setup)));
     }
 
     /// <summary>

@@ -11,21 +11,33 @@ namespace Game;
 /// <summary>The build list of the game's scenes, and the choice of the scene a run starts in.</summary>
 internal static class GameScenes
 {
-    // Until the loader and the main menu exist, the engine demo stands in for both, so that the
-    // race keeps its place at build index 2.
+    // The loader opens the game and leads into the main menu (index 1), which starts the race
+    // (index 2); the engine demo and the tumbler come after, reached by name.
     private static readonly (string Name, Action<Engine, GameOptions> Register)[] s_BuildList =
     [
-        (DemoScene.Name, (engine, _) => engine.Scenes.Register(DemoScene.Name, DemoScene.Build)),
-        ("Demo-Main", (engine, _) => engine.Scenes.Register("Demo-Main", DemoScene.Build)),
+        (GameContent.LoaderSceneName, (engine, _) => GameContent.RegisterLoaderScene(engine)),
+        (GameContent.MenuSceneName, (engine, _) => GameContent.RegisterMenuScene(engine)),
         (GameContent.RaceSceneName, (engine, options) => GameContent.RegisterRaceScene(engine, RaceSetupFrom(options))),
+        (DemoScene.Name, (engine, _) => engine.Scenes.Register(DemoScene.Name, DemoScene.Build)),
         (TumblerScene.Name, (engine, _) => engine.Scenes.Register(TumblerScene.Name, TumblerScene.Build)),
     ];
 
+    /// <summary>The scene a window opens when none is asked for: the loader, which leads into the main menu.</summary>
+    public static int DefaultStartIndex => 0;
+
+    /// <summary>The race scene's build index.</summary>
+    public static int RaceIndex { get; } = Array.FindIndex(s_BuildList, scene => scene.Name == GameContent.RaceSceneName);
+
     /// <summary>
-    /// The scene a run opens when none is asked for: the race (the circuit, three laps, five computer
-    /// cars) until the loader and the main menu exist to choose one.
+    /// The scene a run with <paramref name="options"/> opens: the one asked for by --scene; else the
+    /// race for a headless run or one that asks for a race (a track, rules, a field, a car, or a
+    /// way to drive it), so that those options still start a race directly; else the loader.
     /// </summary>
-    public static int DefaultStartIndex { get; } = Array.FindIndex(s_BuildList, scene => scene.Name == GameContent.RaceSceneName);
+    public static int StartIndexFor(GameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return options.SceneIndex ?? (options.Headless || options.AsksForRace ? RaceIndex : DefaultStartIndex);
+    }
 
     /// <summary>The scenes' names in build order.</summary>
     public static IReadOnlyList<string> Names { get; } = [.. s_BuildList.Select(scene => scene.Name)];
@@ -52,7 +64,7 @@ internal static class GameScenes
         return index >= 0;
     }
 
-    /// <summary>The scenes as "0 Demo, 1 Demo-Main, …", for messages.</summary>
+    /// <summary>The scenes as "0 Demo-Loader, 1 Demo-Main, …", for messages.</summary>
     public static string Listed() => Choices.Phrase(Names.Select((name, i) => $"{i} {name}"));
 
     private static RaceSetup RaceSetupFrom(GameOptions options)

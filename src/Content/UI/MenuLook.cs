@@ -14,6 +14,9 @@ internal sealed class MenuLook
     /// <summary>The colour of a panel's glass.</summary>
     public static readonly Color PanelColor = new(0.07f, 0.08f, 0.11f, 0.86f);
 
+    /// <summary>The colour of a panel that hides the showroom behind it.</summary>
+    public static readonly Color SolidPanelColor = new(0.07f, 0.08f, 0.11f, 0.97f);
+
     /// <summary>The colour of a panel inside a panel.</summary>
     public static readonly Color InsetColor = new(0.14f, 0.16f, 0.21f, 0.92f);
 

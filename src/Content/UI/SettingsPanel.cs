@@ -1,15 +1,16 @@
 using System.Numerics;
 using Platform;
 using Platform.Core;
+using Platform.Mathematics;
 using Platform.UI;
 using Tavik.UI;
 
 namespace Content.UI;
 
 /// <summary>
-/// The settings panel both menus show: a title, three tabs (video, audio, controls), five pages
-/// (video, audio, basic touch, advanced touch, keyboard and gamepad) and a save button, laid out
-/// for a 1280 × 720 canvas. The builder names every page and control as the menus look them up
+/// The settings panel both menus show: over a shade that dims the screen, a card with a title,
+/// three tabs (video, audio, controls), five pages (video, audio, basic touch, advanced touch,
+/// keyboard and gamepad) and a save button, laid out for a 1280 × 720 canvas. The builder names every page and control as the menus look them up
 /// and binds nothing: each menu binds the tabs, the save button and the controls to its own
 /// operations. The panel starts hidden with the video page shown.
 /// </summary>
@@ -26,13 +27,15 @@ internal sealed class SettingsPanel
     private readonly Dictionary<int, Toggle> m_Schemes = [];
     private readonly List<Slider> m_Sensitivity = [];
 
+    private static readonly Color s_Shade = new(0f, 0f, 0f, 0.55f);
+
     private SettingsPanel(Image root)
     {
         Root = root.RectTransform;
         Group = root.SceneObject.AddComponent<CanvasGroup>();
     }
 
-    /// <summary>The panel.</summary>
+    /// <summary>The panel: the shade over the whole screen, with the card and everything on it below it.</summary>
     public RectTransform Root { get; }
 
     /// <summary>The panel's canvas group, through which a menu shows and hides it.</summary>
@@ -105,9 +108,11 @@ internal sealed class SettingsPanel
         ArgumentNullException.ThrowIfNull(layout);
         look ??= MenuLook.Create();
         var engine = parent.SceneObject.Engine;
-        var root = look.Panel(parent, Name, new Vector2(0.5f, 0.5f), Vector2.Zero, s_Size, MenuLook.PanelColor);
-        var panel = new SettingsPanel(root);
+        var shade = UiBuilder.CreateImage(parent, Name, null, s_Shade);
+        shade.RectTransform.FillParent();
+        var panel = new SettingsPanel(shade);
         panel.Group.SetShown(false);
+        var root = look.Panel(shade.Transform, "imgSettingsCard", new Vector2(0.5f, 0.5f), Vector2.Zero, s_Size, MenuLook.SolidPanelColor);
         MenuLook.Label(root.Transform, "lblSettingsTitle", SettingsTexts.Title(engine), 34, TextAnchor.MiddleCenter, MenuLook.Accent, s_Top, new Vector2(0f, -18f), new Vector2(400f, 44f));
 
         panel.VideoTab = look.Button(root.Transform, "btnSettingsVideo", SettingsTexts.Video(engine), MenuLook.ButtonColor, s_Top, new Vector2(-230f, -76f), new Vector2(210f, 46f));

@@ -111,4 +111,9 @@ public sealed record GameOptions
 
     /// <summary>Print the usage and stop.</summary>
     public bool ShowHelp { get; init; }
+
+    /// <summary>Whether the options describe a race to drive: a track, rules, laps, a field, a car or a way of driving it.</summary>
+    public bool AsksForRace =>
+        Track is not null || TrackFile is not null || RaceType is not null || Laps is not null || Opponents is not null || Car is not null ||
+        RacingLine || CruiseKm is not null || LogCarMotion || !Interpolation || Autopilot || UntilFinish;
 }

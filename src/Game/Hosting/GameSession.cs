@@ -53,7 +53,7 @@ internal sealed class GameSession : IDisposable
         }
 
         GameScenes.Register(Engine, options);
-        m_StartScene = options.SceneIndex ?? GameScenes.DefaultStartIndex;
+        m_StartScene = GameScenes.StartIndexFor(options);
         m_Options = options;
     }
 
@@ -74,7 +74,7 @@ internal sealed class GameSession : IDisposable
         return session;
     }
 
-    /// <summary>Loads the scene the options ask for, the first of the build list when they name none.</summary>
+    /// <summary>Loads the scene the options ask for (see <see cref="GameScenes.StartIndexFor"/>).</summary>
     public void LoadStartScene()
     {
         Engine.Scenes.LoadSceneNow(Engine.Scenes.NameOf(m_StartScene)!);
