@@ -34,6 +34,7 @@ internal sealed class TavikUIRig : IDisposable
         var log = new Log();
         log.AddSink(Log);
         Engine = new Engine(new EngineOptions { Log = log, DataFolder = m_Folder, Project = GameProject.CreateSettings() });
+        Engine.TextAssets.AddText("ai_names", Fixtures.RaceFixture.Names);
         if (storedMoney is { } money)
         {
             Engine.Storage.SetInt(TavikUI.MoneyKey, money);

@@ -40,8 +40,8 @@ public sealed partial class TavikUI
         foreach (var racer in m_RaceManager.RegisteredRacers)
         {
             var row = AddRow(m_GridPlayersRowTemplate, racer.ID, rows, rows);
-            SetText(Find<Text>(row, GridRowName), racer.RacerName);
-            if (!racer.IsPlayer && Find<Image>(row, GridRowPlayerIcon) is { } icon)
+            SetText(Find<Text>(row, GridRowName, GridRowTemplate), racer.RacerName);
+            if (!racer.IsPlayer && Find<Image>(row, GridRowPlayerIcon, GridRowTemplate) is { } icon)
             {
                 icon.Enabled = false;
             }
@@ -78,8 +78,8 @@ public sealed partial class TavikUI
             // later row pushes the earlier ones back into place and the grid ends up sorted.
             var standing = Convert.ToInt16(racer.RacerStanding);
             row.SetSiblingIndex(standing);
-            SetText(Find<Text>(row.SceneObject, GridRowPosition), standing.ToString(CultureInfo.InvariantCulture));
-            SetText(Find<Text>(row.SceneObject, GridRowDistance), DistanceText(racer));
+            SetText(Find<Text>(row.SceneObject, GridRowPosition, GridRowTemplate), standing.ToString(CultureInfo.InvariantCulture));
+            SetText(Find<Text>(row.SceneObject, GridRowDistance, GridRowTemplate), DistanceText(racer));
         }
     }
 

@@ -45,8 +45,8 @@ public sealed partial class TavikUI
             // A speed trap of an unknown mode keeps the template's texts.
             if (value is not null)
             {
-                SetText(Find<Text>(row, ResultsRowName), racer.RacerName);
-                SetText(Find<Text>(row, ResultsRowValue), value);
+                SetText(Find<Text>(row, ResultsRowName, GridRowTemplate), racer.RacerName);
+                SetText(Find<Text>(row, ResultsRowValue, GridRowTemplate), value);
             }
 
             if (racer.IsPlayer)

@@ -101,7 +101,8 @@ public sealed partial class TavikUI
         _ => null,
     };
 
-    private SceneObject? Find(SceneObject? parent, string name)
+    // A missing element is reported as missing in `where`, by default the parent searched.
+    private SceneObject? Find(SceneObject? parent, string name, string? where = null)
     {
         // Below a missing parent nothing is looked for: the parent was reported already.
         if (parent == null)
@@ -112,16 +113,16 @@ public sealed partial class TavikUI
         var found = TavikUI_Utils.FindInChildren(parent, name);
         if (found == null)
         {
-            ReportMissing(name, parent.Name);
+            ReportMissing(name, where ?? parent.Name);
         }
 
         return found;
     }
 
-    private T? Find<T>(SceneObject? parent, string name)
+    private T? Find<T>(SceneObject? parent, string name, string? where = null)
         where T : Component
     {
-        var found = Find(parent, name);
+        var found = Find(parent, name, where);
         if (found == null)
         {
             return null;
