@@ -70,6 +70,18 @@ public sealed class TavikUILabelTests
     }
 
     [Fact]
+    public void ASprintOnATrackWithoutADistanceChainShowsNoProgressRatherThanNaN()
+    {
+        using var rig = new TavikUIRig();
+        var player = Racer("Player", 1f, player: true);
+        rig.Initiate(RaceTypeEnum.Sprint, player);
+
+        rig.Step();
+
+        Assert.Equal("0 %", rig.Value(TavikUI.BestTimeLabel));
+    }
+
+    [Fact]
     public void TheRaceTimeShowsTenthsWhenTheSceneAsksForThemAndATimeAttackItsCheckpointClock()
     {
         using var rig = new TavikUIRig(hud => hud.m_EnableTimerFriction = true);

@@ -8,8 +8,8 @@ public sealed partial class TavikUI
     private float m_FPSAccum;
     private int m_FPSFrames;
 
-    /// <summary>Adds this frame to the frame-rate window and shows the window's mean rate when the window is over.</summary>
-    public void CaptureFPS()
+    // Adds this frame to the frame-rate window and shows the window's mean rate when the window is over.
+    private void CaptureFPS()
     {
         // A paused frame takes no time; its rate of 0 / 0 would turn the whole window's mean into NaN.
         var deltaTime = Time.DeltaTime;

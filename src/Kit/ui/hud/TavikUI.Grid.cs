@@ -13,8 +13,8 @@ public sealed partial class TavikUI
     private SceneObject? gridRowParentForPlayerGrid;
     private float m_GridUpdateLeft;
 
-    /// <summary>Builds one standings row per registered racer, named by the racer's id, from the row template.</summary>
-    public void BuildPlayerUIGrid()
+    // One standings row per registered racer, named by the racer's id, from the row template.
+    private void BuildPlayerUIGrid()
     {
         if (m_pnlGridPlayers == null || m_RaceManager == null)
         {
@@ -48,8 +48,8 @@ public sealed partial class TavikUI
         }
     }
 
-    /// <summary>Puts the standings rows in standing order and writes each racer's position and distance still to go.</summary>
-    public void UpdatePlayerUIGrid()
+    // Puts the standings rows in standing order and writes each racer's position and distance still to go.
+    private void UpdatePlayerUIGrid()
     {
         if (m_pnlGridPlayers == null || m_RaceManager == null)
         {

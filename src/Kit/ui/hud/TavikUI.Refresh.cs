@@ -9,12 +9,10 @@ public sealed partial class TavikUI
 {
     private bool finalLapDisplayed;
 
-    /// <summary>
-    /// Writes the player's race into the HUD labels, the wrong-way warning, the final-lap message,
-    /// the countdown lights and the checkpoint timer; then runs the fades, which also run before
-    /// the HUD is set up.
-    /// </summary>
-    public void DoUiUpdate()
+    // Writes the player's race into the HUD labels, the wrong-way warning, the final-lap message,
+    // the countdown lights and the checkpoint timer; then runs the fades, which also run before the
+    // HUD is set up.
+    private void DoUiUpdate()
     {
         if (m_IsUiInitilized && m_RaceManager != null)
         {

@@ -37,10 +37,7 @@ public sealed partial class TavikUI
         }
 
         SetShown(m_pnlResults, true);
-        if (m_pnlFingo != null)
-        {
-            SetShown(m_pnlFingo, false);
-        }
+        SetShown(m_pnlFingo, false);
 
         if (Find(m_pnlResults, ResultsGrid) is { } grid)
         {
@@ -92,12 +89,11 @@ public sealed partial class TavikUI
     // The award follows the placing the results screen shows.
     private void PayCoins(Text? standings)
     {
-        var store = Engine.Storage;
-        var balance = store.GetInt(MoneyKey);
+        var balance = Engine.Storage.GetInt(MoneyKey);
         if (standings != null && standings.Value == "1st")
         {
-            balance = store.GetInt(MoneyKey) + WinningCoins;
-            store.SetInt(MoneyKey, balance);
+            balance += WinningCoins;
+            Engine.Storage.SetInt(MoneyKey, balance);
         }
 
         Log.Info("====>>>>>>>>>> money now is:" + balance.ToString(CultureInfo.InvariantCulture));

@@ -7,8 +7,8 @@ public sealed partial class TavikUI
 {
     private readonly HashSet<string> m_ReportedMissing = new(StringComparer.Ordinal);
 
-    /// <summary>Finds the HUD's elements on the race canvas and puts the panels in their starting state; nothing without a race manager.</summary>
-    public void InitializeUIStuff()
+    // Finds the HUD's elements on the race canvas and puts the panels in their starting state.
+    private void InitializeUIStuff()
     {
         if (m_RaceManager == null)
         {

@@ -153,8 +153,10 @@ public sealed partial class TavikUI : Behaviour, ITavikUI
     /// <summary>Tells the player which racer the knockout rule took out.</summary>
     public void RaceManager_OnRacerKicked(Racer_Detail RacerData)
     {
-        ArgumentNullException.ThrowIfNull(RacerData);
-        ShowMessage(RacerData.RacerName + " is Kicked!");
+        if (RacerData is not null)
+        {
+            ShowMessage(RacerData.RacerName + " is Kicked!");
+        }
     }
 
     /// <inheritdoc/>
