@@ -1,3 +1,4 @@
+using Platform.UI;
 using Tavik;
 using Tavik.UI;
 using static Kit.Tests.Hud.TavikUIRig;
@@ -65,7 +66,7 @@ public sealed class TavikUIFadeTests
     {
         using var rig = new TavikUIRig();
         Assert.Equal(1f, rig.Alpha(TavikUI.CountDownPanel));
-        rig.Element(TavikUI.CountDownPanel).GetComponent<Platform.UI.CanvasGroup>()!.Alpha = 0f;
+        rig.Element(TavikUI.CountDownPanel).GetComponent<CanvasGroup>()!.Alpha = 0f;
 
         rig.Manager.RaiseCountDownStarted();
         Assert.Equal(1f, rig.Alpha(TavikUI.CountDownPanel));
@@ -84,7 +85,7 @@ public sealed class TavikUIFadeTests
         Assert.Equal(0f, rig.Alpha(TavikUI.WrongWayPanel));
         Assert.Equal(0f, rig.Alpha(TavikUI.MessagePanel));
         Assert.Equal(0f, rig.Alpha(TavikUI.ResultsPanel));
-        Assert.False(rig.Element(TavikUI.ResultsPanel).GetComponent<Platform.UI.CanvasGroup>()!.Interactable);
+        Assert.False(rig.Element(TavikUI.ResultsPanel).GetComponent<CanvasGroup>()!.Interactable);
         Assert.Equal(1f, rig.Alpha(TavikUI.CountDownPanel));
     }
 

@@ -1,3 +1,4 @@
+using Platform.UI;
 using Tavik;
 using Tavik.Racers;
 using Tavik.UI;
@@ -167,7 +168,7 @@ public sealed class TavikUILabelTests
         using var rig = new TavikUIRig();
         var player = Racer("Player", 1f, player: true);
         rig.Initiate(RaceTypeEnum.Circuit, player);
-        var panel = rig.Element(TavikUI.WrongWayPanel).GetComponent<Platform.UI.CanvasGroup>()!;
+        var panel = rig.Element(TavikUI.WrongWayPanel).GetComponent<CanvasGroup>()!;
 
         foreach (var wrongWay in new[] { true, false, true })
         {
@@ -197,6 +198,6 @@ public sealed class TavikUILabelTests
     internal static void WithCheckpointSpeeds(Racer_Detail racer, params float[] speeds) =>
         racer.RacerSectorSpeedAndTime = [.. speeds.Select(s => new Racer_Detail.SectorSpeedAndTime { Lap = 1, SectorSpeed = s })];
 
-    private static Platform.UI.Sprite?[] Lights(TavikUIRig rig) =>
+    private static Sprite?[] Lights(TavikUIRig rig) =>
         [rig.Light(TavikUI.CountDownLight3), rig.Light(TavikUI.CountDownLight2), rig.Light(TavikUI.CountDownLight1)];
 }

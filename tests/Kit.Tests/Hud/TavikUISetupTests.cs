@@ -1,4 +1,7 @@
+using Platform.Diagnostics;
+using Platform.UI;
 using Tavik;
+using Tavik.Racers;
 using Tavik.UI;
 using static Kit.Tests.Hud.TavikUIRig;
 
@@ -28,7 +31,7 @@ public sealed class TavikUISetupTests
 
         rig.Finish();
 
-        Assert.Equal(2, rig.Log.Messages(Platform.Diagnostics.LogLevel.Information).Count(m => m == RaceInterstitials.NoAdsMessage));
+        Assert.Equal(2, rig.Log.Messages(LogLevel.Information).Count(m => m == RaceInterstitials.NoAdsMessage));
         Assert.Equal(200, rig.Money);
     }
 
@@ -124,7 +127,7 @@ public sealed class TavikUISetupTests
     }
 
     // Every event and refresh of a race: countdown, a lap or two with the wrong way and a kick, the finish.
-    private static void RunWholeRace(TavikUIRig rig, Tavik.Racers.Racer_Detail player)
+    private static void RunWholeRace(TavikUIRig rig, Racer_Detail player)
     {
         rig.Initiate(RaceTypeEnum.LapKnockout, player, Racer("Blue", 2f));
         rig.Manager.RaiseCountDownStarted();
@@ -149,6 +152,6 @@ public sealed class TavikUISetupTests
     private static void RemoveCanvasGroup(TavikUI hud, string panel)
     {
         var found = TavikUI_Utils.FindInChildren(hud.m_UiCanvas, panel)!;
-        hud.Engine.DestroyImmediate(found.GetComponent<Platform.UI.CanvasGroup>());
+        hud.Engine.DestroyImmediate(found.GetComponent<CanvasGroup>());
     }
 }

@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.UI;
 
 namespace Tavik.UI;
 
@@ -16,7 +17,7 @@ public sealed partial class TavikUI
     /// <summary>Shows <paramref name="Message"/> in the message panel for a second, then fades it out over the next.</summary>
     public void ShowMessage(string Message)
     {
-        SetText(Find<Platform.UI.Text>(m_pnlMessage, MessageLabel), Message);
+        SetText(Find<Text>(m_pnlMessage, MessageLabel), Message);
         SetAlpha(m_pnlMessage, 1f);
         messageFadeDelayTimer = 1f;
         messageFadeTimer = 1f;
