@@ -22,7 +22,7 @@ internal static class RaceCanvas
         UiBuilder.CreateEventSystem(scene);
         var touch = scene.Engine.Application.IsMobilePlatform;
         TouchControls.Build(canvas.Transform, shown: touch);
-        RaceHud.Build(canvas.Transform, touch);
+        RaceHud.Build(canvas.Transform, RaceTexts.For(scene.Engine), touch);
         RacePausePanels.Build(canvas.Transform);
         return canvas;
     }

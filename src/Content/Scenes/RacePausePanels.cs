@@ -20,9 +20,6 @@ internal static class RacePausePanels
     /// <summary>The pause panel's object name.</summary>
     public const string PausePanel = "pnlPause";
 
-    /// <summary>The results screen's button back to the main menu.</summary>
-    public const string ResultsExitButton = "btnResultsExit";
-
     private static readonly Color Backdrop = new(0.02f, 0.03f, 0.05f, 0.62f);
     private static readonly Vector2 s_CardSize = new(440f, 470f);
     private static readonly Vector2 s_ButtonSize = new(320f, 58f);
@@ -120,7 +117,7 @@ internal static class RacePausePanels
     {
         var results = TavikUI_Utils.FindInChildren(canvas, TavikUI.ResultsPanel);
         Bind(results, TavikUI.ResultsRestartButton, menu, static m => m.UI_Restart());
-        Bind(results, ResultsExitButton, menu, static m => m.UI_ExitToMain());
+        Bind(results, RaceResultsPanel.ExitButton, menu, static m => m.UI_ExitToMain());
     }
 
     private static void Bind(SceneObject? results, string name, TavikUI_PauseMenu menu, Action<TavikUI_PauseMenu> call)
