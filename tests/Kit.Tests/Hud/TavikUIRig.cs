@@ -23,6 +23,8 @@ internal sealed class TavikUIRig : IDisposable
 
     private readonly string m_Folder = Path.Combine(Path.GetTempPath(), "tavik-hud-tests", Guid.NewGuid().ToString("N"));
     private readonly HashSet<string> m_Without;
+    private readonly bool m_WithManager;
+    private TavikUI_PauseMenu m_PauseMenu = null!;
 
     /// <param name="configure">Sets the HUD's scene fields before the scene starts.</param>
     /// <param name="without">Elements (with what lies below them) the canvas leaves out.</param>
@@ -31,6 +33,7 @@ internal sealed class TavikUIRig : IDisposable
     public TavikUIRig(Action<TavikUI>? configure = null, string[]? without = null, int? storedMoney = null, bool withManager = true)
     {
         m_Without = new HashSet<string>(without ?? [], StringComparer.Ordinal);
+        m_WithManager = withManager;
         var log = new Log();
         log.AddSink(Log);
         Engine = new Engine(new EngineOptions { Log = log, DataFolder = m_Folder, Project = GameProject.CreateSettings() });
@@ -62,6 +65,12 @@ internal sealed class TavikUIRig : IDisposable
             configure?.Invoke(Hud);
         });
         Engine.Scenes.LoadSceneNow("TavikUI");
+
+        // The canvas's pause menu asks for an interstitial of its own; the HUD's are the ones counted here.
+        if (m_PauseMenu.interstitial is RecordingInterstitial own)
+        {
+            Interstitials.Remove(own);
+        }
     }
 
     public Engine Engine { get; }
@@ -116,7 +125,9 @@ internal sealed class TavikUIRig : IDisposable
     public void Step(float deltaTime = Frame)
     {
         Engine.RunFrame(deltaTime);
-        Assert.Empty(Log.Messages(LogLevel.Error));
+
+        // Without a race manager the pause menu rightly reports it has none to set up.
+        Assert.DoesNotContain(Log.Messages(LogLevel.Error), m => m_WithManager || m != TavikUI_PauseMenu.RaceManagerMissing);
     }
 
     public void Steps(int frames, float deltaTime = Frame)
@@ -166,9 +177,9 @@ internal sealed class TavikUIRig : IDisposable
     {
         UiBuilder.CreateEventSystem(scene);
         var canvas = UiBuilder.CreateCanvas(scene, "RaceCanvas", new Vector2(1280f, 720f)).SceneObject;
-        var pauseMenu = canvas.AddComponent<TavikUI_PauseMenu>();
+        m_PauseMenu = canvas.AddComponent<TavikUI_PauseMenu>();
         TouchPanel = Panel(canvas.Transform, "pnlFingo")!;
-        pauseMenu.m_FingoManager = TouchPanel;
+        m_PauseMenu.m_FingoManager = TouchPanel;
 
         var hud = Panel(canvas.Transform, TavikUI.HudPanel);
         var grid = Element(hud, TavikUI.GridPanel);

@@ -31,7 +31,8 @@ public sealed class TavikUISetupTests
 
         rig.Finish();
 
-        Assert.Equal(2, rig.Log.Messages(LogLevel.Information).Count(m => m == RaceInterstitials.NoAdsMessage));
+        // The HUD's two requests and the pause menu's one.
+        Assert.Equal(3, rig.Log.Messages(LogLevel.Information).Count(m => m == RaceInterstitials.NoAdsMessage));
         Assert.Equal(200, rig.Money);
     }
 
