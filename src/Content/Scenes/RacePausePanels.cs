@@ -53,12 +53,7 @@ internal static class RacePausePanels
         menu.m_PnlSettings = settings.Root.SceneObject;
         menu.m_PnlHud = TavikUI_Utils.FindInChildren(canvas.SceneObject, TavikUI.HudPanel);
 
-        // Touch controls hidden on a desktop stay hidden: the menu brings back only a panel it was given.
-        var touch = TavikUI_Utils.FindInChildren(canvas.SceneObject, SceneContract.FingoFreeManagerObject);
-        if (touch != null && touch.GetComponent<CanvasGroup>() is { Alpha: > 0f })
-        {
-            menu.m_FingoManager = touch;
-        }
+        menu.m_FingoManager = TavikUI_Utils.FindInChildren(canvas.SceneObject, SceneContract.FingoFreeManagerObject);
 
         resume.OnClick.AddPersistentCall(menu, static m => m.ResumeGame());
         restart.OnClick.AddPersistentCall(menu, static m => m.UI_Restart());

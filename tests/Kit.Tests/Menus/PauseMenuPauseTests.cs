@@ -68,6 +68,22 @@ public sealed class PauseMenuPauseTests
     }
 
     [Fact]
+    public void PausingOverTheResultsScreen_AndResuming_LeavesTheHudAndTheTouchControlsHidden()
+    {
+        using var rig = new PauseMenuRig(RuntimePlatform.Android, touchControls: true);
+        rig.Start();
+        rig.Group(rig.Hud).Alpha = 0f;
+        rig.Group(rig.TouchPanel!).SetShown(false);
+
+        rig.Tap(Key.Escape);
+        rig.Tap(Key.Escape);
+
+        Assert.False(rig.Menu.IsPaused);
+        Assert.Equal(0f, rig.Group(rig.Hud).Alpha);
+        Assert.Equal((0f, false, false), Shown(rig.Group(rig.TouchPanel!)));
+    }
+
+    [Fact]
     public void PausingTwice_OrResumingARunningRace_ChangesNothing()
     {
         using var rig = new PauseMenuRig();

@@ -15,6 +15,9 @@ public sealed partial class TavikUI_PauseMenu
             m_RaceAudio.Mute = true;
         }
 
+        // Over the results screen the HUD and the touch controls are already hidden, and must stay so after resuming.
+        m_HudAlphaBeforePause = m_CanvasHud != null ? m_CanvasHud.Alpha : 1f;
+        m_FingoShownBeforePause = m_CanvasFingo == null || m_CanvasFingo.Alpha > 0f;
         if (m_CanvasHud != null)
         {
             m_CanvasHud.Alpha = 0f;
@@ -34,7 +37,7 @@ public sealed partial class TavikUI_PauseMenu
         m_isPaused = true;
     }
 
-    /// <summary>Lets time run and the race sound again, brings back the HUD and the touch controls and hides the pause panel; nothing when not paused.</summary>
+    /// <summary>Lets time run and the race sound again, brings back the HUD and the touch controls as they were before the pause and hides the pause panel; nothing when not paused.</summary>
     public override void ResumeGame()
     {
         if (!m_isPaused)
@@ -49,7 +52,7 @@ public sealed partial class TavikUI_PauseMenu
 
         if (m_CanvasHud != null)
         {
-            m_CanvasHud.Alpha = 1f;
+            m_CanvasHud.Alpha = m_HudAlphaBeforePause;
         }
 
         if (m_CanvasPause != null)
@@ -60,7 +63,7 @@ public sealed partial class TavikUI_PauseMenu
         Time.TimeScale = 1f;
         if (m_CanvasFingo != null)
         {
-            m_CanvasFingo.SetShown(true);
+            m_CanvasFingo.SetShown(m_FingoShownBeforePause);
         }
 
         m_isPaused = false;

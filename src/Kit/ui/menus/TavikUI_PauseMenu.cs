@@ -62,6 +62,8 @@ public sealed partial class TavikUI_PauseMenu : TavikPauseMenuBase
     private bool m_ConfigControlsFlipTemp;
     private float m_ConfigControlsSensitivityTemp;
     private bool m_isPaused;
+    private float m_HudAlphaBeforePause = 1f;
+    private bool m_FingoShownBeforePause = true;
 
     /// <inheritdoc/>
     public override bool IsPaused
