@@ -1,0 +1,39 @@
+using AdsSdk;
+using Platform.Core;
+
+/// <summary>
+/// The smallest ad component: before the first frame it starts the SDK, makes a standard banner at
+/// the top and a race interstitial without loading either, and shows the interstitial should it
+/// report loaded. Both adverts go with the component.
+/// </summary>
+public sealed class adsmanger : Behaviour
+{
+    public string appID = string.Empty;
+    public string bannerID = string.Empty;
+    public string interID = string.Empty;
+    public BannerView? bannerView;
+    public InterstitialAd? interstitial;
+
+    public void showads()
+    {
+        if (interstitial is not null && interstitial.IsLoaded())
+        {
+            interstitial.Show();
+        }
+    }
+
+    protected override void OnStart()
+    {
+        MobileAds.For(Engine).Initialize(appID);
+        bannerView = new BannerView(Engine, bannerID, AdSize.Banner, AdPosition.Top);
+        interstitial = new InterstitialAd(Engine, interID);
+        showads();
+    }
+
+    protected override void OnDestroyed()
+    {
+        bannerView?.Destroy();
+        interstitial?.Destroy();
+        base.OnDestroyed();
+    }
+}
