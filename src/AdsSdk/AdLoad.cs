@@ -22,7 +22,7 @@ internal sealed class AdLoad(MobileAds ads, AdKind kind)
             return;
         }
 
-        var response = ads.Simulation.BeginLoad(kind, adUnitId);
+        var response = ads.Simulation.BeginLoad(kind, adUnitId, request);
         IsLoaded = false;
         var generation = ++m_Generation;
         ads.Post(ads.Simulation.LoadDelay, () =>

@@ -20,6 +20,7 @@ public sealed class AdSimulation
     private readonly int[] m_Shows = new int[s_KindCount];
     private readonly int[] m_Displays = new int[s_KindCount];
     private readonly string?[] m_LastAdUnits = new string?[s_KindCount];
+    private readonly AdRequest?[] m_LastRequests = new AdRequest?[s_KindCount];
     private float m_LoadDelay = DefaultLoadDelay;
 
     internal AdSimulation(MobileAds ads) => m_Ads = ads;
@@ -87,6 +88,9 @@ public sealed class AdSimulation
     /// <summary>The ad unit of the last load of <paramref name="kind"/>, or null before the first.</summary>
     public string? LastAdUnitId(AdKind kind) => m_LastAdUnits[Index(kind)];
 
+    /// <summary>The request of the last load of <paramref name="kind"/>, or null before the first.</summary>
+    public AdRequest? LastRequest(AdKind kind) => m_LastRequests[Index(kind)];
+
     /// <summary>Plays the rewarded video on screen to its end, or closes the interstitial there, as its button would; false when none is shown.</summary>
     public bool WatchToEnd() => Act(static ad => ad.WatchToEnd());
 
@@ -99,11 +103,12 @@ public sealed class AdSimulation
 
     internal void CountDisplay(AdKind kind) => m_Displays[Index(kind)]++;
 
-    internal AdResponse BeginLoad(AdKind kind, string adUnitId)
+    internal AdResponse BeginLoad(AdKind kind, string adUnitId, AdRequest request)
     {
         var index = Index(kind);
         m_Loads[index]++;
         m_LastAdUnits[index] = adUnitId;
+        m_LastRequests[index] = request;
         if (m_Scripted[index].TryDequeue(out var scripted))
         {
             return scripted;
