@@ -12,13 +12,13 @@ namespace Kit.Tests.Ads;
 
 /// <summary>
 /// An engine on a 1280 × 720 screen whose ad network answers in the next frame, with two scenes:
-/// a menu ("Demo-Main": the ad component on "_Menu" beside a message recorder, the reward
+/// a menu (the ad component on "_Menu" beside a message recorder, the reward
 /// component on "_FreeCoins" and the balance text "currnt_money2") and an empty "Race". Frames are
 /// 0.02 s; the overlay runs after each frame as a window would run it.
 /// </summary>
 internal sealed class AdsRig : IDisposable
 {
-    public const string MenuScene = "Demo-Main";
+    public const string MenuScene = "Menu";
     public const string RaceScene = "Race";
     public const string AppId = "test-app";
     public const string BannerId = "test-banner";
@@ -28,7 +28,7 @@ internal sealed class AdsRig : IDisposable
 
     private readonly string m_Folder = Path.Combine(Path.GetTempPath(), "tavik-ads-tests", Guid.NewGuid().ToString("N"));
 
-    public AdsRig(Action<SceneObject>? addToMenu = null)
+    public AdsRig()
     {
         var log = new Log();
         log.AddSink(Log);
@@ -47,7 +47,6 @@ internal sealed class AdsRig : IDisposable
             ads.interID = InterstitialId;
             ads.videoID = VideoId;
             menu.AddComponent<MessageRecorder>();
-            addToMenu?.Invoke(menu);
             scene.CreateObject("_FreeCoins").AddComponent<Tavik.UI.bo>();
             scene.CreateObject(Tavik.UI.bo.BalanceTextName).AddComponent<Text>();
         });
