@@ -2,6 +2,7 @@ using AdsSdk;
 using Platform.Application;
 using Platform.Diagnostics;
 using Platform.Text;
+using Platform.UI;
 using Tavik;
 
 namespace Kit.Tests.Ads;
@@ -32,6 +33,23 @@ public sealed class RewardedCoinsTests
 
         Assert.Equal(coins, rig.Money);
         Assert.Equal(coins == 0 ? string.Empty : "Your Current Coins is :  " + coins, rig.BalanceText);
+    }
+
+    [Fact]
+    public void FreeCoinsButton_BoundByName_PlaysTheVideoForTheObjectItPasses()
+    {
+        using var rig = new AdsRig();
+        rig.OpenMenu();
+        var button = rig.Engine.CreateObject("btnFreeCoins").AddComponent<Button>();
+        button.OnClick.AddPersistentCall(rig.Menu, nameof(AdMobScript.ShowVideoAd), rig.FreeCoins);
+
+        button.OnClick.Invoke(rig.Engine.Log);
+        rig.Run(1);
+        rig.Simulation.WatchToEnd();
+        rig.Run(1);
+
+        Assert.Same(rig.FreeCoins, rig.Menu.callSender);
+        Assert.Equal(200, rig.Money);
     }
 
     [Fact]
