@@ -15,6 +15,7 @@ internal sealed class AdsOverlay(MobileAds ads) : IOverlayGui
     private const float ButtonWidth = 260f;
     private const float ButtonHeight = 56f;
     private const float ButtonGap = 16f;
+    private const int ButtonRows = 3;
 
     private static readonly GuiStyle s_Banner = GuiStyle.Button with
     {
@@ -58,36 +59,41 @@ internal sealed class AdsOverlay(MobileAds ads) : IOverlayGui
     private static void FullScreen(OverlayContext gui, IFullScreenAd ad)
     {
         var screen = gui.Screen;
-        var title = ad.Kind == AdKind.RewardedVideo ? "Test rewarded video" : "Test interstitial";
-        gui.Box(screen, $"{title}\n{ad.AdUnitId}", s_Page);
-
-        var labels = ad.Kind == AdKind.RewardedVideo
-            ? new[] { "Watch to the end", "Close early", "Visit advertiser" }
-            : new[] { "Close", "Visit advertiser" };
-        var top = screen.Height - ((ButtonHeight + ButtonGap) * labels.Length) - ButtonGap;
-        for (var i = 0; i < labels.Length; i++)
+        if (ad.Kind == AdKind.RewardedVideo)
         {
-            var rect = new Rect((screen.Width - ButtonWidth) / 2f, top + (i * (ButtonHeight + ButtonGap)), ButtonWidth, ButtonHeight);
-            if (!gui.Button(rect, labels[i], s_PageButton))
-            {
-                continue;
-            }
-
-            if (i == labels.Length - 1)
-            {
-                ad.LeaveApplication();
-            }
-            else if (i == 0)
+            gui.Box(screen, $"Test rewarded video\n{ad.AdUnitId}", s_Page);
+            if (gui.Button(ButtonRect(screen, 0), "Watch to the end", s_PageButton))
             {
                 ad.WatchToEnd();
             }
-            else
+
+            if (gui.Button(ButtonRect(screen, 1), "Close early", s_PageButton))
+            {
+                ad.CloseEarly();
+            }
+        }
+        else
+        {
+            gui.Box(screen, $"Test interstitial\n{ad.AdUnitId}", s_Page);
+            if (gui.Button(ButtonRect(screen, 1), "Close", s_PageButton))
             {
                 ad.CloseEarly();
             }
         }
 
+        if (gui.Button(ButtonRect(screen, 2), "Visit advertiser", s_PageButton))
+        {
+            ad.LeaveApplication();
+        }
+
         // The page covers the game: a click that missed the buttons goes no further.
         gui.Event.Use();
+    }
+
+    /// <summary>Row <paramref name="row"/> of the button rows stacked at the foot of the page; an interstitial leaves the first empty.</summary>
+    private static Rect ButtonRect(Rect screen, int row)
+    {
+        var top = screen.Height - ((ButtonHeight + ButtonGap) * ButtonRows);
+        return new Rect((screen.Width - ButtonWidth) / 2f, top + (row * (ButtonHeight + ButtonGap)), ButtonWidth, ButtonHeight);
     }
 }
