@@ -13,15 +13,34 @@ public abstract class AdMobComponent : Behaviour
     /// <summary>The screen density above which a portrait screen gets the 50-pixel custom banner.</summary>
     private const float HighDensityDpi = 400f;
 
+    /// <summary>The app identifier the SDK is started with.</summary>
     public string appID = string.Empty;
+
+    /// <summary>The banner's ad unit.</summary>
     public string bannerID = string.Empty;
+
+    /// <summary>The interstitial's ad unit.</summary>
     public string interID = string.Empty;
+
+    /// <summary>The rewarded video's ad unit.</summary>
     public string videoID = string.Empty;
+
+    /// <summary>The current banner.</summary>
     public BannerView? bannerView;
+
+    /// <summary>The current interstitial.</summary>
     public InterstitialAd? interstitial;
+
+    /// <summary>The SDK's one rewarded-video object, shared with every other component.</summary>
     public RewardBasedVideoAd? rewardBasedVideo;
+
+    /// <summary>The first banner got "No fill" and the standard-size banner was asked for instead.</summary>
     public bool bannerFailedAtFirst;
+
+    /// <summary>A banner has loaded, so no other is asked for.</summary>
     public bool isBannerLoaded;
+
+    /// <summary>The object that asked for the last rewarded video; it gets "GiveReward" when the video has been watched.</summary>
     public SceneObject? callSender;
 
     private bool m_VideoHandlersAdded;
@@ -31,6 +50,7 @@ public abstract class AdMobComponent : Behaviour
     // player closes it; it is let go of then, so that its closing is still heard.
     private InterstitialAd? m_ShownInterstitial;
 
+    /// <summary>Asks for a banner at the top, sized for the screen, unless one has loaded.</summary>
     public void RequestBanner()
     {
         if (!isBannerLoaded)
@@ -49,6 +69,7 @@ public abstract class AdMobComponent : Behaviour
         bannerView?.Destroy();
     }
 
+    /// <summary>Makes a new interstitial and starts loading it, letting go of the one it replaces.</summary>
     public void RequestInterstitial()
     {
         ReleaseInterstitial();
@@ -61,6 +82,7 @@ public abstract class AdMobComponent : Behaviour
         interstitial.LoadAd(createAdRequest());
     }
 
+    /// <summary>Shows the interstitial if it has loaded (otherwise says so in the log) and asks for the next one.</summary>
     public void ShowInterstitial()
     {
         if (interstitial is null)
@@ -86,6 +108,7 @@ public abstract class AdMobComponent : Behaviour
 
     public bool IsInterLoaded() => interstitial?.IsLoaded() ?? false;
 
+    /// <summary>Loads a video on the shared rewarded-video object, listening to it from the first call on.</summary>
     public void RequestRewardBasedVideo()
     {
         rewardBasedVideo = RewardBasedVideoAd.For(Engine);
@@ -104,6 +127,7 @@ public abstract class AdMobComponent : Behaviour
         rewardBasedVideo.LoadAd(createAdRequest(), videoID);
     }
 
+    /// <summary>Plays the video if one has loaded (otherwise says so in the log) and asks for the next one.</summary>
     public void ShowRewardBasedVideo()
     {
         if (rewardBasedVideo is null || !rewardBasedVideo.IsLoaded())

@@ -1,9 +1,7 @@
-using Platform.Core;
-
 /// <summary>
 /// The ad component of scenes without a menu of their own: before the first frame it starts the
 /// SDK, asks for a banner, an interstitial and a rewarded video, and shows or hides the banner by
-/// the scene it is in.
+/// the name of the active scene; in scenes it does not know, the banner shows as it loads.
 /// </summary>
 public sealed class admobhid : AdMobComponent
 {
@@ -18,7 +16,7 @@ public sealed class admobhid : AdMobComponent
         RequestBanner();
         RequestInterstitial();
         RequestRewardBasedVideo();
-        switch (SceneObject.Scene?.Name)
+        switch (Engine.Scenes.ActiveScene.Name)
         {
             case "Demo-Main2":
             case "Demo-Main":

@@ -8,12 +8,22 @@ using Platform.Core;
 /// </summary>
 public sealed class adsmanger : Behaviour
 {
+    /// <summary>The app identifier the SDK is started with.</summary>
     public string appID = string.Empty;
+
+    /// <summary>The banner's ad unit.</summary>
     public string bannerID = string.Empty;
+
+    /// <summary>The race interstitial's ad unit.</summary>
     public string interID = string.Empty;
+
+    /// <summary>The banner, made and never loaded.</summary>
     public BannerView? bannerView;
+
+    /// <summary>The interstitial, made and never loaded.</summary>
     public InterstitialAd? interstitial;
 
+    /// <summary>Shows the interstitial if it has loaded.</summary>
     public void showads()
     {
         if (interstitial is not null && interstitial.IsLoaded())

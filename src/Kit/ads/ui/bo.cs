@@ -21,10 +21,16 @@ public sealed class bo : Platform.Core.Behaviour
     private const string BalanceCaption = "Your Current Coins is :  ";
     private const string BalanceCaptionArabic = "رصيدك الحالي هو :  ";
 
+    /// <summary>The video <see cref="ConfigureAds"/> and <see cref="PlayAd"/> work on: the SDK's shared one, taken on first use.</summary>
     public RewardBasedVideoAd? rewardBasedVideo;
+
+    /// <summary>The menu's balance text, found by name when the reward is given.</summary>
     public Platform.UI.Text? currnt_money;
+
+    /// <summary>The same balance text, found again.</summary>
     public Platform.UI.Text? currnt_money2;
 
+    /// <summary>Adds <see cref="RewardCoins"/> to the stored balance and writes the new balance into the menu's balance text.</summary>
     public void GiveReward()
     {
         var store = Engine.Storage;
@@ -36,12 +42,14 @@ public sealed class bo : Platform.Core.Behaviour
         WriteBalance(currnt_money2);
     }
 
+    /// <summary>Loads a rewarded video with this game's rewarded-video ad unit.</summary>
     public void ConfigureAds()
     {
         Log.Info("**** Configure ADC SDK ****");
         RequestRewardBasedVideo();
     }
 
+    /// <summary>Plays the loaded rewarded video, if any, and loads the next one.</summary>
     public void PlayAd()
     {
         Video.Show();
