@@ -82,7 +82,7 @@ public sealed class AdSimulation
     /// <summary>How many times an advert of <paramref name="kind"/> was asked to show, loaded or not.</summary>
     public int ShowCalls(AdKind kind) => m_Shows[Index(kind)];
 
-    /// <summary>How many times an advert of <paramref name="kind"/> actually came on screen.</summary>
+    /// <summary>How many times a full-screen advert of <paramref name="kind"/> actually came on screen; 0 for banners, which stay up while loaded and shown.</summary>
     public int Displays(AdKind kind) => m_Displays[Index(kind)];
 
     /// <summary>The ad unit of the last load of <paramref name="kind"/>, or null before the first.</summary>

@@ -61,7 +61,7 @@ internal sealed class AdsOverlay(MobileAds ads) : IOverlayGui
         var screen = gui.Screen;
         if (ad.Kind == AdKind.RewardedVideo)
         {
-            gui.Box(screen, $"Test rewarded video\n{ad.AdUnitId}\n\nEnter: watch to the end    Esc: close early", s_Page);
+            gui.Box(screen, $"Test rewarded video\n{ad.AdUnitId}\n\nEnter: watch to the end    Backspace: close early", s_Page);
             if (gui.Button(ButtonRect(screen, 0), "Watch to the end", s_PageButton))
             {
                 ad.WatchToEnd();
@@ -74,7 +74,7 @@ internal sealed class AdsOverlay(MobileAds ads) : IOverlayGui
         }
         else
         {
-            gui.Box(screen, $"Test interstitial\n{ad.AdUnitId}\n\nEnter or Esc: close", s_Page);
+            gui.Box(screen, $"Test interstitial\n{ad.AdUnitId}\n\nEnter or Backspace: close", s_Page);
             if (gui.Button(ButtonRect(screen, 1), "Close", s_PageButton))
             {
                 ad.CloseEarly();

@@ -106,11 +106,7 @@ public sealed class BannerView
         });
     }
 
-    private void RaiseLoaded()
-    {
-        m_Ads.Simulation.CountDisplay(AdKind.Banner);
-        OnAdLoaded?.Invoke(this, EventArgs.Empty);
-    }
+    private void RaiseLoaded() => OnAdLoaded?.Invoke(this, EventArgs.Empty);
 
     private void RaiseFailed(string message) => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(message));
 }

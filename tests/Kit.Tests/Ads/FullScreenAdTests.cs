@@ -60,6 +60,7 @@ public sealed class FullScreenAdTests
         { "button Close early", ["opening", "started", "closed"] },
         { "key Enter", ["opening", "started", "rewarded coins x 1", "closed"] },
         { "key Escape", ["opening", "started", "closed"] },
+        { "key Backspace", ["opening", "started", "closed"] },
         { "hook watch", ["opening", "started", "rewarded coins x 1", "closed"] },
         { "hook close", ["opening", "started", "closed"] },
     };
@@ -136,7 +137,7 @@ public sealed class FullScreenAdTests
                 rig.Click(rig.ButtonCentre(caption));
                 break;
             case ["key", var key]:
-                var pressed = key == "Enter" ? Key.Enter : Key.Escape;
+                var pressed = Enum.Parse<Key>(key);
                 rig.Input.Press(pressed);
                 rig.Run(1);
                 rig.Input.Release(pressed);
