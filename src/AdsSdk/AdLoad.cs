@@ -44,17 +44,8 @@ internal sealed class AdLoad(MobileAds ads, AdKind kind)
         });
     }
 
-    /// <summary>Spends the loaded advert on a show: it must be loaded again before the next one.</summary>
-    public bool TakeForShow()
-    {
-        if (!IsLoaded || IsDestroyed)
-        {
-            return false;
-        }
-
-        IsLoaded = false;
-        return true;
-    }
+    /// <summary>The loaded advert has been shown: it must be loaded again before the next showing.</summary>
+    public void MarkShown() => IsLoaded = false;
 
     public void Destroy()
     {

@@ -58,7 +58,7 @@ public sealed class InterstitialAd : IFullScreenAd
             return;
         }
 
-        m_Load.TakeForShow();
+        m_Load.MarkShown();
         m_Ads.Simulation.CountDisplay(AdKind.Interstitial);
         Raise(() => OnAdOpening);
     }

@@ -68,7 +68,7 @@ public sealed class RewardBasedVideoAd : IFullScreenAd
             return;
         }
 
-        m_Load.TakeForShow();
+        m_Load.MarkShown();
         m_Ads.Simulation.CountDisplay(AdKind.RewardedVideo);
         Raise(() => OnAdOpening);
         Raise(() => OnAdStarted);
