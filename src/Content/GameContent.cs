@@ -1,3 +1,4 @@
+using Content.Ads;
 using Content.Menu;
 using Content.Proving;
 using Content.RaceReports;
@@ -30,6 +31,13 @@ public static class GameContent
 
     /// <summary>Adds the content's text resources and track files to <paramref name="engine"/>'s text assets.</summary>
     public static void RegisterAssets(Engine engine) => ContentLibrary.Register(engine);
+
+    /// <summary>
+    /// Sets up <paramref name="engine"/>'s ads with this build's identifiers, so that the menu and
+    /// the race screens get their placeholder adverts; with <paramref name="fills"/> false the
+    /// simulated network answers every load with "No fill".
+    /// </summary>
+    public static void InstallAds(Engine engine, bool fills = true) => Tavik.GameAds.Install(engine, AdSettings.Create(fills));
 
     /// <summary>Adds the loading screen, which leads into the main menu, to the end of <paramref name="engine"/>'s build list.</summary>
     public static void RegisterLoaderScene(Engine engine)

@@ -11,8 +11,10 @@ internal static partial class MenuScene
     private const int ChoiceSound = 0;
     private const int StepSound = 1;
 
-    private static void BindFrame(TavikUI_MainMenu menu, MenuFrame frame)
+    // The free-coins button plays a rewarded video; watched to the end, it sends its reward to the object that carries the grant.
+    private static void BindFrame(TavikUI_MainMenu menu, MenuFrame frame, Tavik.UI.bo reward)
     {
+        frame.FreeCoinsButton.OnClick.AddPersistentCall(menu.adMobScript!, nameof(AdMobScript.ShowVideoAd), reward.SceneObject);
         Bind(frame.CarsTab, menu, static m => m.ShowCarSelectionPanel(), ChoiceSound);
         Bind(frame.RacesTab, menu, static m => m.ShowTrackSelectionPanel(), ChoiceSound);
         Bind(frame.SettingsButton, menu, static m => m.ShowSettingsPanel(), ChoiceSound);

@@ -2,7 +2,9 @@ using System.Numerics;
 using Content.Audio;
 using Content.Menu;
 using Content.UI;
+using Platform.Core;
 using Platform.Scenes;
+using Tavik;
 using Platform.UI;
 using Tavik.UI;
 
@@ -45,6 +47,7 @@ internal static partial class MenuScene
         var menuObject = scene.CreateObject(MenuObject);
         MenuDatabase.Fill(menuObject.AddComponent<TavikUI_Database>());
         var menu = menuObject.AddComponent<TavikUI_MainMenu>();
+        menu.adMobScript = AddAds(menuObject);
         menu.m_PnlFrame = frame.Root;
         menu.m_PnlVehicles = cars.Root;
         menu.m_PnlTracks = races.Root;
@@ -57,8 +60,20 @@ internal static partial class MenuScene
         menu.m_MenuBackgroundMusic = sounds.Music[^1];
         menu.m_UiAudioClips = [sounds.Checkpoint, sounds.Countdown];
 
-        BindFrame(menu, frame);
+        BindFrame(menu, frame, menuObject.AddComponent<Tavik.UI.bo>());
         BindBrowsing(menu, cars, races);
         BindSettings(menu, settings);
+    }
+
+    // The menu's ad component, with the build's identifiers.
+    private static AdMobScript AddAds(SceneObject menuObject)
+    {
+        var settings = GameAds.For(menuObject.Engine).Settings;
+        var ads = menuObject.AddComponent<AdMobScript>();
+        ads.appID = settings.AppId;
+        ads.bannerID = settings.MenuBannerId;
+        ads.interID = settings.MenuInterstitialId;
+        ads.videoID = settings.RewardedVideoId;
+        return ads;
     }
 }

@@ -40,6 +40,8 @@ public sealed class GameOptionsParserTests
         { ["--headless", "--until-finish", "--time-limit", "90", "--autopilot"], new GameOptions { Headless = true, UntilFinish = true, TimeLimit = 90, Autopilot = true } },
         { ["--scene", "TrackMain2", "--track-file", "my/oval.json", "--racing-line"], new GameOptions { SceneIndex = 2, TrackFile = "my/oval.json", RacingLine = true } },
         { ["--headless", "--audio-out", "race.wav"], new GameOptions { Headless = true, AudioOutPath = "race.wav" } },
+        { ["--ads", "nofill"], new GameOptions { AdsFill = false } },
+        { ["--ads", "Fill"], new GameOptions { AdsFill = true } },
         { ["--audio-out", Path.Combine(Path.GetTempPath(), "race.wav")], new GameOptions { AudioOutPath = Path.Combine(Path.GetTempPath(), "race.wav") } },
     };
 
@@ -72,8 +74,8 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--race-type", "drift" }, "--race-type wants sprint, circuit, timeattack, knockout or speedtrap; \"drift\"")]
     [InlineData(new[] { "--track", "nowhere" }, "--track wants circuit or sprint; there is no track called \"nowhere\"")]
     [InlineData(new[] { "--track", "Circuit" }, "--track wants circuit or sprint")]
-    [InlineData(new[] { "--scene", "Nowhere" }, "0 Demo, 1 Demo-Main, 2 TrackMain2 or 3 Tumbler; \"Nowhere\"")]
-    [InlineData(new[] { "--scene", "9" }, "0 Demo, 1 Demo-Main, 2 TrackMain2 or 3 Tumbler; \"9\"")]
+    [InlineData(new[] { "--scene", "Nowhere" }, "0 Demo-Loader, 1 Demo-Main, 2 TrackMain2, 3 Demo or 4 Tumbler; \"Nowhere\"")]
+    [InlineData(new[] { "--scene", "9" }, "0 Demo-Loader, 1 Demo-Main, 2 TrackMain2, 3 Demo or 4 Tumbler; \"9\"")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir wants the path of a folder; \"\" is empty")]
     [InlineData(new[] { "--data-dir", "  " }, "--data-dir wants the path of a folder")]
     [InlineData(new[] { "--laps", "0" }, "from 1 to 99")]
@@ -92,6 +94,7 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--ai-level", "expert" }, "--ai-level wants novice, intermediate or pro; \"expert\"")]
     [InlineData(new[] { "--ai-level", "custom" }, "--ai-level wants novice, intermediate or pro")]
     [InlineData(new[] { "--ai-kind", "brain" }, "--ai-kind wants pro or basic; \"brain\"")]
+    [InlineData(new[] { "--ads", "sometimes" }, "--ads wants fill or nofill; \"sometimes\"")]
     [InlineData(new[] { "--until-finish" }, "needs --headless")]
     [InlineData(new[] { "--headless", "--until-finish", "--frames", "100" }, "takes no --frames")]
     [InlineData(new[] { "--headless", "--time-limit", "60" }, "add --until-finish")]

@@ -18,6 +18,7 @@ public sealed class GameWindowTests : IDisposable
 
     [SkippableTheory]
     [InlineData("Demo", 90)]
+    [InlineData("Demo-Main", 60)]
     [InlineData("TrackMain2", 30)]
     public void TheSceneDrawsAPictureWithManyColours(string scene, int frames)
     {

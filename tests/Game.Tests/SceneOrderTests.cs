@@ -1,0 +1,61 @@
+using Game.CommandLine;
+using Game.Hosting;
+
+namespace Game.Tests;
+
+/// <summary>The build list and the scene a run starts in: the loader leads into the menu, while race options still start a race.</summary>
+public sealed class SceneOrderTests : IDisposable
+{
+    private readonly string m_Folder = Path.Combine(Path.GetTempPath(), "tavik-scene-order-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(m_Folder))
+        {
+            Directory.Delete(m_Folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheBuildListIsTheLoaderTheMenuTheRaceAndThenTheEngineDemo()
+    {
+        Assert.Equal(["Demo-Loader", "Demo-Main", "TrackMain2", "Demo", "Tumbler"], GameScenes.Names);
+        Assert.True(GameScenes.TryFind("Demo", out var demo));
+        Assert.Equal(3, demo);
+    }
+
+    public static TheoryData<string[], string> StartScenes => new()
+    {
+        { [], "Demo-Loader" },
+        { ["--lang", "ar"], "Demo-Loader" },
+        { ["--headless"], "TrackMain2" },
+        { ["--track", "sprint"], "TrackMain2" },
+        { ["--race-type", "timeattack", "--laps", "2"], "TrackMain2" },
+        { ["--car", "3"], "TrackMain2" },
+        { ["--scene", "Demo-Main"], "Demo-Main" },
+        { ["--scene", "Demo"], "Demo" },
+        { ["--headless", "--scene", "Demo-Main"], "Demo-Main" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartScenes))]
+    public void ARunStartsInTheLoaderUnlessItAsksForARaceOrAScene(string[] args, string scene)
+    {
+        Assert.True(GameOptionsParser.TryParse(args, out var options, out var error), error);
+        Assert.Equal(scene, GameScenes.Names[GameScenes.StartIndexFor(options)]);
+    }
+
+    [Fact]
+    public void TheLoaderOpensTheMainMenu()
+    {
+        using var session = GameSession.Start(new GameOptions { Headless = true, SceneIndex = GameScenes.DefaultStartIndex, DataFolder = m_Folder });
+
+        for (var frame = 0; frame < 200 && session.Engine.Scenes.ActiveScene.Name != "Demo-Main"; frame++)
+        {
+            session.Engine.RunFrame(1f / 60f);
+        }
+
+        Assert.Equal("Demo-Main", session.Engine.Scenes.ActiveScene.Name);
+        Assert.Equal(0, session.Errors);
+    }
+}
