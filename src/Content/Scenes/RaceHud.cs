@@ -32,4 +32,18 @@ internal static class RaceHud
         RaceResultsPanel.Build(canvas, texts, glass);
         return icons;
     }
+
+    /// <summary>Puts the HUD on <paramref name="raceManager"/>'s object, showing the race on <paramref name="canvas"/> with the standings and a race clock in tenths.</summary>
+    public static TavikUI Follow(SceneObject raceManager, SceneObject canvas, HudIcons icons)
+    {
+        ArgumentNullException.ThrowIfNull(raceManager);
+        ArgumentNullException.ThrowIfNull(icons);
+        var hud = raceManager.AddComponent<TavikUI>();
+        hud.m_UiCanvas = canvas;
+        hud.m_SpriteStartYellow = icons.StartYellow;
+        hud.m_SpriteStartGreen = icons.StartGreen;
+        hud.m_ShowPlayerGrid = true;
+        hud.m_EnableTimerFriction = true;
+        return hud;
+    }
 }
