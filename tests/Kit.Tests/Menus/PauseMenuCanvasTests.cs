@@ -47,6 +47,30 @@ public sealed class PauseMenuCanvasTests
         Assert.False(Toggle(host, TavikUI_SettingsNames.Controller(2)).IsOn);
     }
 
+    [Fact]
+    public void ARaceFromTheMenu_IsSetUpFromItsChoices_AndStarts()
+    {
+        using var host = new RaceSceneHost(new RaceSetup { TrackName = "circuit" }, frames: 2, engine =>
+        {
+            var shared = TavikUI_StaticData.For(engine);
+            var rivals = global::Content.Cars.CarTemplates.For(engine).Rivals;
+            shared.m_FromMain = true;
+            shared.m_CurrentRaceTypeEnum = RaceTypeEnum.TimeAttack;
+            shared.m_CurrentRaceLaps = 2;
+            shared.m_CurrentRaceAis = [rivals[1], rivals[1]];
+            shared.m_SelectedVehiclePrefab = global::Content.Cars.CarTemplates.For(engine).Players[2];
+        });
+        var manager = host.Find(SceneContract.RaceManagerObject).GetComponent<Race_Manager>()!;
+
+        Assert.Equal((RaceTypeEnum.TimeAttack, 2, 3), (manager.RaceType, manager.RaceLaps, manager.RacePlayers));
+        Assert.Equal(3, manager.RegisteredRacers.Count);
+        Assert.Equal(global::Content.Cars.CarTemplates.For(host.Engine).Players[2].Name + "(Clone)", manager.Player1!.Name);
+        Assert.True(manager.CheckPoints!.ActiveSelf);
+        Assert.True(manager.EnableCheckpointArrow);
+        host.Run(400);
+        Assert.True(manager.IsRaceStarted);
+    }
+
     private static CanvasGroup Group(RaceSceneHost host, string name) => host.Find(name).GetComponent<CanvasGroup>()!;
 
     private static Toggle Toggle(RaceSceneHost host, string name) => host.Find(name).GetComponent<Toggle>()!;
