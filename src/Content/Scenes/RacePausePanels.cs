@@ -48,11 +48,11 @@ internal static class RacePausePanels
 
         var settings = SettingsPanel.Build(pause.Transform, SettingsPanelLayout.PauseMenu, look);
         DimBehind(settings);
+
         var menu = canvas.SceneObject.AddComponent<TavikUI_PauseMenu>();
         menu.m_PnlPause = pause.SceneObject;
         menu.m_PnlSettings = settings.Root.SceneObject;
         menu.m_PnlHud = TavikUI_Utils.FindInChildren(canvas.SceneObject, TavikUI.HudPanel);
-
         menu.m_FingoManager = TavikUI_Utils.FindInChildren(canvas.SceneObject, SceneContract.FingoFreeManagerObject);
 
         resume.OnClick.AddPersistentCall(menu, static m => m.ResumeGame());
