@@ -32,6 +32,19 @@ public sealed class PauseMenuCanvasTests
     }
 
     [Fact]
+    public void TheResultsScreensRestartButton_ReloadsTheRace()
+    {
+        using var host = new RaceSceneHost(new RaceSetup { Opponents = 1 }, frames: 2);
+        var first = host.Engine.Scenes.ActiveScene;
+
+        Click(host, TavikUI.ResultsRestartButton);
+        host.Run(1);
+
+        Assert.NotSame(first, host.Engine.Scenes.ActiveScene);
+        Assert.Equal(RaceScene.Name, host.Engine.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
     public void OnAPhone_TheSchemeAndQualityTurnedOn_AreTheOnesSaved()
     {
         using var host = new RaceSceneHost(new RaceSetup { Opponents = 1 }, frames: 2, engine => engine.Application.Platform = RuntimePlatform.Android);
