@@ -58,4 +58,24 @@ public sealed class SceneOrderTests : IDisposable
         Assert.Equal("Demo-Main", session.Engine.Scenes.ActiveScene.Name);
         Assert.Equal(0, session.Errors);
     }
+
+    [Fact]
+    public void TheMenusStartButtonOpensTheChosenRaceOnItsTrack()
+    {
+        using var session = GameSession.Start(new GameOptions { Headless = true, SceneIndex = 1, DataFolder = m_Folder });
+        var engine = session.Engine;
+        engine.RunFrame(1f / 60f);
+        var menu = engine.FindComponent<Tavik.UI.TavikUI_MainMenu>()!;
+
+        menu.ShowNextTrack();
+        menu.ShowLoadRaceLevel();
+        for (var frame = 0; frame < 10 && engine.Scenes.ActiveScene.Name != "TrackMain2"; frame++)
+        {
+            engine.RunFrame(1f / 60f);
+        }
+
+        Assert.Equal("TrackMain2", engine.Scenes.ActiveScene.Name);
+        Assert.Equal("Canyon Run", engine.FindComponent<Content.Scenes.RaceLog>()!.TrackDisplayName);
+        Assert.Equal(0, session.Errors);
+    }
 }

@@ -83,6 +83,9 @@ internal sealed class MenuLook
         toggle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), position, new Vector2(width, 34f));
         toggle.Graphic!.Color = Accent;
         toggle.Group = group;
+
+        // The caption is part of the control: a tap on the words flips the toggle too.
+        toggle.GetComponentInChildren<Text>()!.RaycastTarget = true;
         return toggle;
     }
 

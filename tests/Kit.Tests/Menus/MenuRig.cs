@@ -29,6 +29,8 @@ internal sealed class MenuRig : IDisposable
 
     public Platform.Engine Engine => m_Rig.Engine;
 
+    public Platform.Input.ScriptedInputDevice Device => m_Rig.Device;
+
     public Platform.Diagnostics.CapturingLogSink Log => m_Rig.Log;
 
     public TavikUI_StaticData Shared => TavikUI_StaticData.For(Engine);
@@ -86,8 +88,16 @@ internal sealed class MenuRig : IDisposable
 
     public void Dispose() => m_Rig.Dispose();
 
+    // A finger on a phone, the mouse on a desktop.
     private void ClickAt(System.Numerics.Vector2 position)
     {
+        if (Engine.Application.IsMobilePlatform)
+        {
+            m_Rig.Touch(0, position);
+            m_Rig.Lift(0);
+            return;
+        }
+
         m_Rig.Mouse(position, held: false);
         m_Rig.Mouse(position, held: true);
         m_Rig.Mouse(position, held: false);
