@@ -61,13 +61,29 @@ public sealed partial class OverlayContext
     public int GetControlId(string hint, FocusType focus)
     {
         ArgumentNullException.ThrowIfNull(hint);
+        return GetControlId(HintHash(hint), focus);
+    }
+
+    /// <summary>
+    /// An id for the next control made from a hint hashed once with <see cref="HintHash"/>, so that
+    /// a control drawn every pass need not hash its text each time; the same id as for the text itself.
+    /// </summary>
+    public int GetControlId(int hintHash, FocusType focus)
+    {
         if (!Enum.IsDefined(focus))
         {
             throw new ArgumentOutOfRangeException(nameof(focus), focus, "Pass FocusType.Passive or FocusType.Keyboard.");
         }
 
-        var id = Mix(Mix(ControlIds.Hash(hint), m_ParticipantId), m_ControlCounter++);
+        var id = Mix(Mix(hintHash, m_ParticipantId), m_ControlCounter++);
         return id == 0 ? 1 : id;
+    }
+
+    /// <summary>The stable hash of <paramref name="hint"/> control ids are made from: the same on every run, unlike string.GetHashCode.</summary>
+    public static int HintHash(string hint)
+    {
+        ArgumentNullException.ThrowIfNull(hint);
+        return ControlIds.Hash(hint);
     }
 
     /// <summary>Draws <paramref name="texture"/> stretched over <paramref name="rect"/>, tinted by <paramref name="tint"/> (its alpha fades it).</summary>

@@ -113,4 +113,21 @@ public sealed class OverlayControlTests : IDisposable
         Assert.NotEqual(seen[0].First, seen[0].Second);
         Assert.DoesNotContain(0, seen.Select(s => s.First));
     }
+
+    [Fact]
+    public void AHintHashedOnceGivesTheSameIdAsItsText()
+    {
+        var hash = OverlayContext.HintHash("PopupList");
+        var ids = new List<int>();
+        m_Rig.Add(gui => ids.Add(gui.Event.Type == OverlayEventType.Layout
+            ? gui.GetControlId("PopupList", FocusType.Passive)
+            : gui.GetControlId(hash, FocusType.Passive)));
+
+        m_Rig.Frame();
+
+        Assert.Equal(2, ids.Count);
+        Assert.Equal(ids[0], ids[1]);
+        Assert.Equal(hash, OverlayContext.HintHash("PopupList"));
+        Assert.NotEqual(OverlayContext.HintHash("Button"), hash);
+    }
 }
