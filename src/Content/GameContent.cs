@@ -1,3 +1,4 @@
+using Content.Ads;
 using Content.Proving;
 using Content.RaceReports;
 using Content.Scenes;
@@ -23,6 +24,13 @@ public static class GameContent
 
     /// <summary>Adds the content's text resources and track files to <paramref name="engine"/>'s text assets.</summary>
     public static void RegisterAssets(Engine engine) => ContentLibrary.Register(engine);
+
+    /// <summary>
+    /// Sets up <paramref name="engine"/>'s ads with this build's identifiers, so that the menu and
+    /// the race screens get their placeholder adverts; with <paramref name="fills"/> false the
+    /// simulated network answers every load with "No fill".
+    /// </summary>
+    public static void InstallAds(Engine engine, bool fills = true) => Tavik.GameAds.Install(engine, AdSettings.Create(fills));
 
     /// <summary>Adds the race scene to the end of <paramref name="engine"/>'s build list, building the race <paramref name="setup"/> describes whenever it loads.</summary>
     public static void RegisterRaceScene(Engine engine, RaceSetup setup)

@@ -30,10 +30,11 @@ internal static class GameScenes
     /// <summary>The scenes' names in build order.</summary>
     public static IReadOnlyList<string> Names { get; } = [.. s_BuildList.Select(scene => scene.Name)];
 
-    /// <summary>Adds the content's text assets to the engine and every scene to its build list, in build order.</summary>
+    /// <summary>Adds the content's text assets and ads to the engine and every scene to its build list, in build order.</summary>
     public static void Register(Engine engine, GameOptions options)
     {
         GameContent.RegisterAssets(engine);
+        GameContent.InstallAds(engine, options.AdsFill);
         foreach (var (_, register) in s_BuildList)
         {
             register(engine, options);

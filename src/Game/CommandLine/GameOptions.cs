@@ -109,6 +109,9 @@ public sealed record GameOptions
     /// <summary>Write what the mixer plays, for the whole run, to this file as a 16-bit PCM WAV at the mixer's rate; null records nothing.</summary>
     public string? AudioOutPath { get; init; }
 
+    /// <summary>Whether the simulated ad network has adverts (the default) or answers every load with "No fill".</summary>
+    public bool AdsFill { get; init; } = true;
+
     /// <summary>Print the usage and stop.</summary>
     public bool ShowHelp { get; init; }
 }

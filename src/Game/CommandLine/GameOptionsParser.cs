@@ -17,6 +17,7 @@ internal static class GameOptionsParser
 
     private static readonly (string Name, eAIProLevel Value)[] s_AiLevels = [("novice", eAIProLevel.Novice), ("intermediate", eAIProLevel.Intermediate), ("pro", eAIProLevel.Pro)];
     private static readonly (string Name, AiDriverKind Value)[] s_AiKinds = [("pro", AiDriverKind.Pro), ("basic", AiDriverKind.Basic)];
+    private static readonly (string Name, bool Value)[] s_AdFills = [("fill", true), ("nofill", false)];
 
     /// <summary>The text printed for --help.</summary>
     public static readonly string Usage = $"""
@@ -57,6 +58,8 @@ internal static class GameOptionsParser
                                only, as a software renderer halves its frame rate (or set TAVIK_MSAA)
           --audio-out FILE     write what the mixer plays, for the whole run, to FILE as a 16-bit
                                PCM WAV at the mixer's rate (in a window or headless)
+          --ads fill|nofill    the placeholder adverts load after a second (default fill), or
+                               every load fails with "No fill"
           --help               show this text
 
         Without a display, run under a virtual one: xvfb-run -a dotnet run --project src/Game
@@ -112,6 +115,7 @@ internal static class GameOptionsParser
                     "--until-finish" => options with { UntilFinish = true },
                     "--time-limit" => options with { TimeLimit = ParsePositive(name, Value()) },
                     "--audio-out" => options with { AudioOutPath = ParseOutputFile(name, Value()) },
+                    "--ads" => options with { AdsFill = ParseChoice(name, Value(), s_AdFills) },
                     "--help" or "-h" or "-?" => options with { ShowHelp = true },
                     _ => throw new OptionException($"Unknown option \"{name}\"; --help lists the options."),
                 };

@@ -23,6 +23,7 @@ public sealed class RenderSystem : IDisposable
     private readonly List<IOverlayRenderer> m_Overlays = [];
     private readonly Mesh?[] m_PrimitiveMeshes = new Mesh?[Enum.GetValues<PrimitiveKind>().Length];
     private readonly RenderFrame m_Frame;
+    private float m_ScreenDpi = 96f;
 
     internal RenderSystem(Engine engine)
     {
@@ -90,6 +91,17 @@ public sealed class RenderSystem : IDisposable
 
     /// <summary>The window's height in pixels as the device last reported it (720 until then).</summary>
     public int ScreenHeight { get; private set; } = 720;
+
+    /// <summary>The screen's density in dots per inch (96, a desktop monitor's, until a device or a test sets it).</summary>
+    public float ScreenDpi
+    {
+        get => m_ScreenDpi;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            m_ScreenDpi = value;
+        }
+    }
 
     internal ReadOnlySpan<Camera> CameraSpan => CollectionsMarshal.AsSpan(m_Cameras);
 

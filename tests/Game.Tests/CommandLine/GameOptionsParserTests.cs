@@ -40,6 +40,8 @@ public sealed class GameOptionsParserTests
         { ["--headless", "--until-finish", "--time-limit", "90", "--autopilot"], new GameOptions { Headless = true, UntilFinish = true, TimeLimit = 90, Autopilot = true } },
         { ["--scene", "TrackMain2", "--track-file", "my/oval.json", "--racing-line"], new GameOptions { SceneIndex = 2, TrackFile = "my/oval.json", RacingLine = true } },
         { ["--headless", "--audio-out", "race.wav"], new GameOptions { Headless = true, AudioOutPath = "race.wav" } },
+        { ["--ads", "nofill"], new GameOptions { AdsFill = false } },
+        { ["--ads", "Fill"], new GameOptions { AdsFill = true } },
         { ["--audio-out", Path.Combine(Path.GetTempPath(), "race.wav")], new GameOptions { AudioOutPath = Path.Combine(Path.GetTempPath(), "race.wav") } },
     };
 
@@ -92,6 +94,7 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--ai-level", "expert" }, "--ai-level wants novice, intermediate or pro; \"expert\"")]
     [InlineData(new[] { "--ai-level", "custom" }, "--ai-level wants novice, intermediate or pro")]
     [InlineData(new[] { "--ai-kind", "brain" }, "--ai-kind wants pro or basic; \"brain\"")]
+    [InlineData(new[] { "--ads", "sometimes" }, "--ads wants fill or nofill; \"sometimes\"")]
     [InlineData(new[] { "--until-finish" }, "needs --headless")]
     [InlineData(new[] { "--headless", "--until-finish", "--frames", "100" }, "takes no --frames")]
     [InlineData(new[] { "--headless", "--time-limit", "60" }, "add --until-finish")]
