@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -173,6 +174,10 @@ public sealed class RaylibHost : IDisposable
             {
                 Device.RequestScreenshot(Options.ScreenshotPath!);
             }
+            else if (Options.ScreenshotFolder is { } folder && IsKeyPressed(Options.ScreenshotKey))
+            {
+                Device.RequestScreenshot(NextScreenshotPath(folder));
+            }
 
             Engine.RunFrame(Options.FixedFrameTime ?? GetFrameTime());
             frames++;
@@ -180,6 +185,19 @@ public sealed class RaylibHost : IDisposable
 
         var screenshot = screenshotFrame > 0 && screenshotFrame <= frames && Device.LastScreenshotSaved ? Device.LastScreenshotPath : null;
         return new HostRunResult(frames, reason, screenshot);
+    }
+
+    // The first "tavik-NNN.png" not yet in the folder, so that pictures of earlier sessions stay.
+    private static string NextScreenshotPath(string folder)
+    {
+        for (var number = 1; ; number++)
+        {
+            var path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"tavik-{number:000}.png"));
+            if (!File.Exists(path))
+            {
+                return path;
+            }
+        }
     }
 
     /// <summary>Whether <paramref name="key"/> is held down now (as of the last frame's input poll).</summary>

@@ -26,6 +26,12 @@ public sealed record RaylibHostOptions
     /// <summary>Save a picture of the window to this file (PNG); relative paths are taken from the working folder.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>The folder <see cref="ScreenshotKey"/> saves numbered pictures of the window into; null turns the key off.</summary>
+    public string? ScreenshotFolder { get; init; }
+
+    /// <summary>The key that saves a picture of the window into <see cref="ScreenshotFolder"/> whenever it is pressed.</summary>
+    public KeyboardKey ScreenshotKey { get; init; } = KeyboardKey.F12;
+
     /// <summary>The frame to save, counted from 1; by default the last frame when <see cref="MaxFrames"/> is set, else the first.</summary>
     public int? ScreenshotFrame { get; init; }
 

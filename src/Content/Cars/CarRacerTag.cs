@@ -47,6 +47,7 @@ internal static class CarRacerTag
         var placeShadow = ShadowOf(engine, tag, SceneContract.RacerTagPlaceObject, PlaceLift, PlaceSize, LabelVerticalAnchor.Bottom);
         nameShadow.Source = Label(engine, tag, SceneContract.RacerTagNameObject, Vector3.Zero, NameSize, NameColor, LabelVerticalAnchor.Top);
         placeShadow.Source = Label(engine, tag, SceneContract.RacerTagPlaceObject, PlaceLift, PlaceSize, PlaceColor, LabelVerticalAnchor.Bottom);
+        tag.AddComponent<RacerTagFade>().Labels = [.. tag.GetComponentsInChildren<TextLabel3D>(includeInactive: true)];
     }
 
     // Labels are drawn in the order they come alive and write no depth, so the shadows come first

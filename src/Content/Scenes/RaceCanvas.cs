@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.UI;
+using Platform.Core;
 using Platform.Scenes;
 using Platform.UI;
 
@@ -14,15 +15,20 @@ internal static class RaceCanvas
     /// <summary>The screen size the race's UI is laid out for.</summary>
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
-    /// <summary>Builds the canvas into <paramref name="scene"/>.</summary>
-    public static Canvas Build(Scene scene)
+    /// <summary>Builds the canvas into <paramref name="scene"/>, with the HUD on <paramref name="raceManager"/> following the race when one is given.</summary>
+    public static Canvas Build(Scene scene, SceneObject? raceManager = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var canvas = UiBuilder.CreateCanvas(scene, Name, ReferenceResolution);
         UiBuilder.CreateEventSystem(scene);
         var touch = scene.Engine.Application.IsMobilePlatform;
         TouchControls.Build(canvas.Transform, shown: touch);
-        RaceHud.Build(canvas.Transform, touch);
+        var icons = RaceHud.Build(canvas.Transform, RaceTexts.For(scene.Engine), touch);
+        if (raceManager != null)
+        {
+            RaceHud.Follow(raceManager, canvas.SceneObject, icons);
+        }
+
         return canvas;
     }
 }

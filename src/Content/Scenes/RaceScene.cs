@@ -50,8 +50,8 @@ internal static class RaceScene
         var track = TrackBuilder.Build(scene, layout, setup.ShowRacingLine);
         CarSkidMarks.Build(scene);
         var camera = BuildCamera(scene, layout);
-        BuildRaceManager(scene, setup, track, camera);
-        RaceCanvas.Build(scene);
+        var raceManager = BuildRaceManager(scene, setup, track, camera);
+        RaceCanvas.Build(scene, raceManager);
     }
 
     private static bool TryLoadTrack(Engine engine, RaceSetup setup, [NotNullWhen(true)] out TrackLayout? layout, [NotNullWhen(false)] out string? error) =>
@@ -59,7 +59,7 @@ internal static class RaceScene
             ? TrackCatalog.TryLoadFile(file, out layout, out error)
             : TrackCatalog.TryLoad(engine.TextAssets, setup.TrackName, out layout, out error);
 
-    private static void BuildRaceManager(Scene scene, RaceSetup setup, BuiltTrack track, SceneObject camera)
+    private static SceneObject BuildRaceManager(Scene scene, RaceSetup setup, BuiltTrack track, SceneObject camera)
     {
         var engine = scene.Engine;
         var layout = track.Layout;
@@ -111,6 +111,7 @@ internal static class RaceScene
         watch.HalfWidth = layout.HalfWidth;
         watch.Setup = setup;
         watch.TrackName = layout.Data.Name;
+        return managerObject;
     }
 
     private static int LapsOf(RaceSetup setup, TrackLayout layout, Log log)

@@ -51,13 +51,13 @@ internal static class RaceSpeedometer
         speedo.m_RpmFillAmountMax = HudIcons.DialSweep / 360f;
         speedo.m_ShowRpmNeedle = false;
 
-        var needle = Picture(dial.Transform, "imgSpeedNeedle", icons.Needle, Vector2.Zero, new Vector2(DialSize * 0.86f, DialSize * 0.86f));
+        var needle = HudLayout.Picture(dial.Transform, "imgSpeedNeedle", icons.Needle, Vector2.Zero, new Vector2(DialSize * 0.86f, DialSize * 0.86f));
         speedo.m_SpeedoNeedle = needle.RectTransform;
         speedo.m_SpeedoNeedleMinAngle = HudIcons.DialStartAngle;
         speedo.m_SpeedoNeedleMaxAngle = HudIcons.DialStartAngle - HudIcons.DialSweep;
         speedo.m_SpeedoMaxValue = DialMaxSpeed;
         speedo.m_EnableSpeedoFill = false;
-        Picture(dial.Transform, "imgSpeedHub", icons.Hub, Vector2.Zero, new Vector2(30f, 30f));
+        HudLayout.Picture(dial.Transform, "imgSpeedHub", icons.Hub, Vector2.Zero, new Vector2(30f, 30f));
 
         // The figures sit in the gap at the foot of the dial, where the needle never passes.
         speedo.m_SpeedText = Label(dial.Transform, "lblSpeed", "0", 38, new Vector2(0f, -46f), Figures);
@@ -65,7 +65,7 @@ internal static class RaceSpeedometer
         speedo.m_GearText = Label(dial.Transform, "lblGear", "N", 24, new Vector2(0f, -98f), new Color(1f, 0.82f, 0.2f, 1f));
 
         // The shift light sits just outside the dial's top-left, in sight but off the needle's sweep.
-        var light = Picture(dial.Transform, "imgShiftLight", icons.LightOff, new Vector2(-DialSize * 0.45f, DialSize * 0.45f), new Vector2(30f, 30f));
+        var light = HudLayout.Picture(dial.Transform, "imgShiftLight", icons.LightOff, new Vector2(-DialSize * 0.45f, DialSize * 0.45f), new Vector2(30f, 30f));
         speedo.m_EnableShiftHelper = true;
         speedo.m_ShiftHelperControl = light.RectTransform;
         speedo.m_ShiftHelperNaturalSprite = icons.LightOff;
@@ -88,7 +88,7 @@ internal static class RaceSpeedometer
     // where the dial's arc starts.
     private static Image BuildRevRing(Transform dial, HudIcons icons)
     {
-        var ring = Picture(dial, "imgRpmRing", icons.RevRing, Vector2.Zero, new Vector2(DialSize * 1.06f, DialSize * 1.06f));
+        var ring = HudLayout.Picture(dial, "imgRpmRing", icons.RevRing, Vector2.Zero, new Vector2(DialSize * 1.06f, DialSize * 1.06f));
         ring.Color = new Color(1f, 0.55f, 0.1f, 0.95f);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
@@ -97,14 +97,6 @@ internal static class RaceSpeedometer
         ring.FillAmount = 0f;
         ring.RectTransform.LocalRotationZ = -(360f - HudIcons.DialSweep) / 2f;
         return ring;
-    }
-
-    private static Image Picture(Transform parent, string name, Sprite sprite, Vector2 position, Vector2 size)
-    {
-        var image = UiBuilder.CreateImage(parent, name, sprite, Color.White);
-        image.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), position, size);
-        image.RaycastTarget = false;
-        return image;
     }
 
     private static Text Label(Transform parent, string name, string value, int size, Vector2 position, Color color)

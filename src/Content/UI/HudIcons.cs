@@ -48,6 +48,18 @@ internal sealed class HudIcons
 
     public Sprite DestroyedIcon { get; private init; } = null!;
 
+    /// <summary>A start light before the countdown reaches it.</summary>
+    public Sprite StartRed { get; private init; } = null!;
+
+    /// <summary>A start light the countdown has reached: get ready.</summary>
+    public Sprite StartYellow { get; private init; } = null!;
+
+    /// <summary>Every start light at "go".</summary>
+    public Sprite StartGreen { get; private init; } = null!;
+
+    /// <summary>The standings grid's mark on the player's row.</summary>
+    public Sprite PlayerMark { get; private init; } = null!;
+
     /// <summary>Draws every picture once, for one race's HUD to share.</summary>
     /// <param name="majorTicks">The number of numbered marks round the dial, the first at 0.</param>
     public static HudIcons Draw(int majorTicks)
@@ -65,6 +77,10 @@ internal sealed class HudIcons
             Bar = SpriteFactory.RoundedRect(32, 7),
             PlayerIcon = Paint(64, "ProgressPlayer", static p => Layer(Layer(default, new Color(0.05f, 0.05f, 0.05f, 0.9f), Circle(p, Vector2.Zero, 0.95f)), new Color(1f, 0.82f, 0.1f, 1f), Circle(p, Vector2.Zero, 0.72f))),
             RivalIcon = Paint(64, "ProgressRival", static p => Layer(Layer(default, new Color(0.05f, 0.05f, 0.05f, 0.85f), Circle(p, Vector2.Zero, 0.8f)), new Color(0.3f, 0.7f, 1f, 1f), Circle(p, Vector2.Zero, 0.58f))),
+            StartRed = Light("StartLightRed", new Color(0.95f, 0.12f, 0.1f, 1f), glow: true, size: 128),
+            StartYellow = Light("StartLightYellow", new Color(1f, 0.78f, 0.08f, 1f), glow: true, size: 128),
+            StartGreen = Light("StartLightGreen", new Color(0.2f, 0.95f, 0.3f, 1f), glow: true, size: 128),
+            PlayerMark = Paint(32, "GridPlayerMark", static p => Layer(default, new Color(1f, 0.82f, 0.1f, 1f), Circle(p, Vector2.Zero, 0.6f))),
             DestroyedIcon = Paint(64, "ProgressDestroyed", static p => Layer(Layer(default, new Color(0.05f, 0.05f, 0.05f, 0.85f), Circle(p, Vector2.Zero, 0.8f)), new Color(0.95f, 0.25f, 0.2f, 1f), Min(Segment(p, new(-0.4f, -0.4f), new(0.4f, 0.4f), 0.14f), Segment(p, new(-0.4f, 0.4f), new(0.4f, -0.4f), 0.14f)))),
         };
     }
@@ -112,8 +128,8 @@ internal sealed class HudIcons
         return MathF.Max(MathF.Abs(p.X) - width, MathF.Max(p.Y - 0.95f, -0.2f - p.Y));
     }
 
-    private static Sprite Light(string name, Color color, bool glow) =>
-        Paint(64, name, p =>
+    private static Sprite Light(string name, Color color, bool glow, int size = 64) =>
+        Paint(size, name, p =>
         {
             var lit = glow ? Layer(default, color.WithAlpha(0.35f), Circle(p, Vector2.Zero, 0.98f)) : default;
             return Layer(Layer(lit, new Color(0.05f, 0.05f, 0.05f, 1f), Circle(p, Vector2.Zero, 0.7f)), color, Circle(p, Vector2.Zero, 0.55f));

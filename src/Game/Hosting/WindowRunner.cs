@@ -16,6 +16,9 @@ internal static class WindowRunner
         "No display was found, so no window can be opened. Run without a window with --headless, " +
         "or under a virtual display: xvfb-run -a dotnet run --project src/Game";
 
+    /// <summary>The folder in the data folder that F12 saves pictures of the window into.</summary>
+    public const string ScreenshotsFolder = "screenshots";
+
     /// <summary>The environment variable that forces multisampling on or off when the command line leaves it.</summary>
     public const string MultisamplingVariable = "TAVIK_MSAA";
 
@@ -29,6 +32,7 @@ internal static class WindowRunner
             Height = options.Height,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFolder = Path.Combine(Path.GetDirectoryName(engine.Storage.FilePath)!, ScreenshotsFolder),
             Multisampling = options.Multisampling ?? MultisamplingFromEnvironment(engine),
         };
         if (!RaylibHost.TryOpen(engine, hostOptions, out var host, out var error))

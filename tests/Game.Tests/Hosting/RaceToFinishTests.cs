@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace Game.Tests.Hosting;
@@ -59,6 +60,11 @@ public sealed partial class RaceToFinishTests : IDisposable
         Assert.Equal("0", player["putbacks"]);
         Assert.Contains(messages, m => m.StartsWith("Results of the Sprint race", StringComparison.Ordinal));
         Assert.Contains(messages, m => m.StartsWith("Race run: ", StringComparison.Ordinal) && m.Contains(" ended=finished ", StringComparison.Ordinal));
+
+        // The results screen paid the lone winner, once, into the store the menu reads the balance from.
+        Assert.Single(messages, m => m == "====>>>>>>>>>> money now is:200");
+        using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(m_Folder, "store.json")));
+        Assert.Equal(200, store.RootElement.GetProperty("money").GetInt32());
     }
 
     [Fact]

@@ -43,6 +43,28 @@ public sealed class RacerTagContentTests
         }
     }
 
+    [Theory]
+    [InlineData(3f, 0f)]
+    [InlineData(9f, 0.5f)]
+    [InlineData(30f, 1f)]
+    public void ATagFadesOutAsItsCarComesCloseToTheCamera(float metresFromCamera, float shown)
+    {
+        using var host = new RaceSceneHost(new RaceSetup { TrackName = "circuit" }, frames: 3);
+        var camera = host.Find(SceneContract.RaceCameraObject).Transform;
+        var rival = host.Engine.FindComponents<Racer_Register>().First(r => !r.IsPlayer);
+        var tag = rival.Transform.Find(SceneContract.RacerTagObject)!;
+
+        // The camera stands still and the tag is taken off its car, so that only the distance between them changes.
+        camera.SceneObject.GetComponent<Race_Camera>()!.Enabled = false;
+        tag.SetParent(null);
+        tag.Position = camera.Position + (camera.Forward * metresFromCamera);
+        host.Run(1);
+
+        // The place is drawn in a solid colour, so its opacity is the share of the tag shown.
+        Assert.Equal(shown, Label(tag, SceneContract.RacerTagPlaceObject).Color.A, 3);
+        Assert.Equal(shown == 0f, Label(tag, SceneContract.RacerTagNameObject).Color.A == 0f);
+    }
+
     private static TextLabel3D Label(Platform.Core.Transform tag, string name) =>
         tag.Find(name)!.SceneObject.GetComponent<TextLabel3D>()!;
 }

@@ -1,5 +1,6 @@
 using Content.Scenes;
 using Kit.Tests.Content;
+using Platform.UI;
 using Tavik;
 using Tavik.UI;
 
@@ -23,5 +24,25 @@ public sealed class RaceHudSceneTests
         Assert.Equal(manager.RegisteredRacers.Select(r => "RacerIcon-" + r.RacerName), bar.m_Racers.Select(r => r.RacerIcon!.SceneObject.Name));
         Assert.True(manager.RaceLaps > 1);
         Assert.Equal(manager.RaceLaps - 1, bar.m_LapSeperator!.Transform.Parent!.Children.Count(c => c.SceneObject.Name.StartsWith("LapSeperator-Lap", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheHudShowsThePlayersPlaceAndLapAndAStandingsRowPerRacerWhileTheStartLightsWait()
+    {
+        using var host = new RaceSceneHost(new RaceSetup { TrackName = "circuit", Opponents = 3 }, frames: 3);
+        var manager = host.Find(SceneContract.RaceManagerObject).GetComponent<Race_Manager>()!;
+        var player = manager.RegisteredRacers.Single(r => r.IsPlayer);
+
+        Assert.Same(manager.GameUIComponent, host.Find(SceneContract.RaceManagerObject).GetComponent<TavikUI>());
+        Assert.Equal($"{player.RacerStanding}/4", Text(TavikUI.PositionValueLabel));
+        Assert.Equal($"{player.RacerLap}/{manager.RaceLaps}", Text(TavikUI.LapValueLabel));
+        var rows = host.Find(TavikUI.GridRows).Transform.Children;
+        Assert.Equal(manager.RegisteredRacers.Select(r => r.RacerName).Order(), rows.Select(r => TavikUI_Utils.FindInChildren(r.SceneObject, TavikUI.GridRowName)!.GetComponent<Text>()!.Value).Order());
+        Assert.Equal(1f, Alpha(TavikUI.CountDownPanel));
+        Assert.Equal(0f, Alpha(TavikUI.ResultsPanel));
+        Assert.Equal(0f, Alpha(TavikUI.WrongWayPanel));
+
+        string Text(string name) => host.Find(name).GetComponent<Text>()!.Value;
+        float Alpha(string name) => host.Find(name).GetComponent<CanvasGroup>()!.Alpha;
     }
 }
