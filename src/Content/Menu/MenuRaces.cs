@@ -23,7 +23,7 @@ internal static class MenuRaces
             "من قاع الوادي إلى خط النهاية دفعة واحدة، وخمسة منافسين خلفك."),
         new("Harbour Ring GP", "جائزة حلبة الميناء", Circuit, RaceTypeEnum.Circuit, 3, eSpeedTrapMode.HighestTotalSpeed, "4,1,2,3,5",
             "The full Grand Prix: three laps, the whole field, and 200 coins for the win.",
-            "الجائزة الكبرى: ثلاث لفات، كل المتسابقين، و200 عملة للفائز."),
+            "الجائزة الكبرى: ثلاث لفات، كل المتسابقين، و٢٠٠ عملة للفائز."),
         new("Beat the Clock", "سابق الساعة", Sprint, RaceTypeEnum.TimeAttack, 1, eSpeedTrapMode.HighestTotalSpeed, "",
             "Alone against the clock down the canyon: every checkpoint buys a few more seconds.",
             "وحدك أمام الساعة في الوادي: كل نقطة تفتيش تمنحك ثواني إضافية."),

@@ -92,7 +92,8 @@ internal sealed class MenuLook
     /// <summary>A slider from <paramref name="min"/> to <paramref name="max"/> with its caption above it.</summary>
     public Slider Slider(Transform parent, string name, string caption, Vector2 position, float width, float min, float max)
     {
-        Label(parent, name + "Caption", caption, 22, TextAnchor.MiddleLeft, TextColor, new Vector2(0f, 1f), position, new Vector2(width, 30f));
+        var alignment = MenuText.Leading(parent.SceneObject.Engine, TextAnchor.MiddleLeft);
+        Label(parent, name + "Caption", caption, 22, alignment, TextColor, new Vector2(0f, 1f), position, new Vector2(width, 30f));
         var slider = UiBuilder.CreateSlider(parent, name, Rounded, Circle, Accent);
         slider.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), position + new Vector2(12f, -40f), new Vector2(width - 24f, 18f));
         slider.MinValue = min;

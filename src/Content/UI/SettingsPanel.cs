@@ -139,7 +139,7 @@ internal sealed class SettingsPanel
     }
 
     private static void Heading(Transform page, string name, string caption, Vector2 position) =>
-        MenuLook.Label(page, name, caption, 24, TextAnchor.MiddleLeft, MenuLook.Accent, s_TopLeft, position, new Vector2(320f, 32f));
+        MenuLook.Label(page, name, caption, 24, MenuText.Leading(page.SceneObject.Engine, TextAnchor.MiddleLeft), MenuLook.Accent, s_TopLeft, position, new Vector2(660f, 32f));
 
     private CanvasGroup BuildVideoPage(Image page, MenuLook look, Engine engine)
     {
@@ -187,10 +187,12 @@ internal sealed class SettingsPanel
             AddScheme(look, transform, engine, layout.AdvancedTouchSchemes[i], new Vector2(40f + (i % 5 * 132f), -64f - (i / 5 * 42f)), schemes, width: 128f);
         }
 
-        Flip = look.Toggle(transform, TavikUI_SettingsNames.FingoProFlip, SettingsTexts.Flip(engine), new Vector2(40f, -160f), 400f, group: null);
+        // The mirror toggle goes under the layouts, or at the top of a page without any.
+        var flipY = layout.AdvancedTouchSchemes.Count == 0 ? -70f : -64f - (((layout.AdvancedTouchSchemes.Count + 4) / 5) * 42f) - 12f;
+        Flip = look.Toggle(transform, TavikUI_SettingsNames.FingoProFlip, SettingsTexts.Flip(engine), new Vector2(40f, flipY), 400f, group: null);
         if (layout.SensitivityOnAdvancedTouchPage)
         {
-            AddSensitivity(look, transform, engine, new Vector2(40f, -210f));
+            AddSensitivity(look, transform, engine, new Vector2(40f, flipY - 56f));
         }
 
         return page.SceneObject.GetComponent<CanvasGroup>()!;
@@ -206,7 +208,7 @@ internal sealed class SettingsPanel
         Gamepad.Interactable = false;
         m_Schemes[layout.KeyboardScheme] = Keyboard;
         m_Schemes[layout.GamepadScheme] = Gamepad;
-        MenuLook.Label(transform, "lblGamepadHint", SettingsTexts.GamepadHint(engine), 20, TextAnchor.MiddleLeft, MenuLook.CaptionColor, s_TopLeft, new Vector2(40f, -130f), new Vector2(640f, 30f));
+        MenuLook.Label(transform, "lblGamepadHint", SettingsTexts.GamepadHint(engine), 20, MenuText.Leading(engine, TextAnchor.MiddleLeft), MenuLook.CaptionColor, s_TopLeft, new Vector2(40f, -130f), new Vector2(640f, 30f));
         return page.SceneObject.GetComponent<CanvasGroup>()!;
     }
 

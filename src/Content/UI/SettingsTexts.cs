@@ -1,4 +1,5 @@
 using System.Globalization;
+using Content.Menu;
 using Platform;
 
 namespace Content.UI;
@@ -12,7 +13,7 @@ internal static class SettingsTexts
         1 => MenuText.Pick(engine, "Tilt", "الإمالة"),
         2 => MenuText.Pick(engine, "Buttons", "الأزرار"),
         3 => MenuText.Pick(engine, "Steering wheel", "عجلة القيادة"),
-        _ => MenuText.Pick(engine, "Layout ", "تخطيط ") + scheme.ToString(CultureInfo.InvariantCulture),
+        _ => MenuText.Pick(engine, "Layout " + Number(scheme), "تخطيط " + ArabicDigits.Of(Number(scheme))),
     };
 
     public static string Title(Engine engine) => MenuText.Pick(engine, "Settings", "الإعدادات");
@@ -54,4 +55,6 @@ internal static class SettingsTexts
     public static string Gamepad(Engine engine) => MenuText.Pick(engine, "Gamepad", "يد التحكم");
 
     public static string GamepadHint(Engine engine) => MenuText.Pick(engine, "The gamepad can be chosen once one is connected.", "يمكن اختيار يد التحكم بعد توصيلها.");
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

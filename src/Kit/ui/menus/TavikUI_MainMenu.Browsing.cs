@@ -84,12 +84,12 @@ public sealed partial class TavikUI_MainMenu
         }
 
         var race = m_DataBase.RaceData[SelectedIndex];
-        m_RaceTitle?.Value = Shown(race.RaceTitle);
-        m_TrackName?.Value = Shown(race.TrackName);
-        m_RaceInfo?.Value = Shown(race.RaceInfo);
-        m_TrackRaceType?.Value = Shown(race.RaceType);
-        m_TrackLaps?.Value = Shown(race.RaceLaps.ToString(CultureInfo.InvariantCulture));
-        m_TrackOpponents?.Value = Shown(race.Opponents.ToString(CultureInfo.InvariantCulture));
+        m_RaceTitle?.Value = ForDisplay(race.RaceTitle);
+        m_TrackName?.Value = ForDisplay(race.TrackName);
+        m_RaceInfo?.Value = ForDisplay(race.RaceInfo);
+        m_TrackRaceType?.Value = ForDisplay(race.RaceType);
+        m_TrackLaps?.Value = ForDisplay(race.RaceLaps.ToString(CultureInfo.InvariantCulture));
+        m_TrackOpponents?.Value = ForDisplay(race.Opponents.ToString(CultureInfo.InvariantCulture));
         m_TrackImage?.Sprite = race.TrackSprite;
     }
 
@@ -101,11 +101,11 @@ public sealed partial class TavikUI_MainMenu
         }
 
         var car = m_DataBase.CarData[SelectedIndex];
-        m_VehicleName3D?.Value = Shown(car.CarName.Replace("||", "\r\n", StringComparison.Ordinal));
-        m_VehicleSpeed?.Value = Shown(car.CarSpeed);
-        m_VehiclePower?.Value = Shown(car.CarPower);
-        m_VehicleAcc?.Value = Shown(car.CarAcc);
-        m_VehicleDrive?.Value = Shown(car.CarDrive);
+        m_VehicleName3D?.Value = ForDisplay(car.CarName.Replace("||", "\r\n", StringComparison.Ordinal));
+        m_VehicleSpeed?.Value = ForDisplay(car.CarSpeed);
+        m_VehiclePower?.Value = ForDisplay(car.CarPower);
+        m_VehicleAcc?.Value = ForDisplay(car.CarAcc);
+        m_VehicleDrive?.Value = ForDisplay(car.CarDrive);
 
         // The old model goes at once, so that the new one never shares the showroom with it.
         DestroyImmediate(m_ShowCaseCarInScreen);

@@ -45,7 +45,7 @@ public sealed partial class TavikUI_MainMenu
     // Arabic texts are shaped for display; English ones are shown as they are.
     private string Localize(string english, string arabic) => IsArabic ? ArabicShaper.Fix(arabic) : english;
 
-    private string Shown(string text) => IsArabic ? ArabicShaper.Fix(text) : text;
+    private string ForDisplay(string text) => IsArabic ? ArabicShaper.Fix(text) : text;
 
     private string PriceText(int carIndex) =>
         carIndex >= 0 && carIndex < s_Prices.Length ? Localize(s_Prices[carIndex].English, s_Prices[carIndex].Arabic) : string.Empty;
