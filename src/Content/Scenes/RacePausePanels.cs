@@ -47,7 +47,6 @@ internal static class RacePausePanels
         }
 
         var settings = SettingsPanel.Build(pause.Transform, SettingsPanelLayout.PauseMenu, look);
-        DimBehind(settings);
 
         var menu = canvas.SceneObject.AddComponent<TavikUI_PauseMenu>();
         menu.m_PnlPause = pause.SceneObject;
@@ -70,20 +69,6 @@ internal static class RacePausePanels
     // The settings open over the pause card, which would show through the panel and take clicks
     // around it: a dimmed layer across the screen goes under the panel's own background, so both
     // show and hide with the panel.
-    private static void DimBehind(SettingsPanel settings)
-    {
-        var root = settings.Root;
-        var background = root.SceneObject.GetComponent<Image>()!;
-        var card = UiBuilder.CreateImage(root.Transform, "imgSettingsCard", background.Sprite, background.Color with { A = 0.97f });
-        card.RectTransform.FillParent();
-        card.Transform.SetAsFirstSibling();
-        var dim = UiBuilder.CreateImage(root.Transform, "imgSettingsDim", null, Backdrop);
-        dim.RectTransform.FillParent();
-        dim.RectTransform.SizeDelta = new Vector2(4000f, 4000f);
-        dim.Transform.SetAsFirstSibling();
-        background.Color = new Color(0f, 0f, 0f, 0f);
-    }
-
     private static void BindSettings(SettingsPanel settings, TavikUI_PauseMenu menu, float sensitivity)
     {
         settings.VideoTab.OnClick.AddPersistentCall(menu, static (m, page) => m.ShowSettingsPanel(page), 1);
