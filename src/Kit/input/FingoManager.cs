@@ -41,8 +41,9 @@ public sealed class FingoManager : FingoManagerBase
         switch (Template)
         {
             case TemplateTilt:
+                // With the steering buttons and the wheel hidden, tilting is the only way left to steer.
                 EnableDisableButtons(true, true, false, false, false, false, false);
-                EnableTiltSteer = false;
+                EnableTiltSteer = true;
                 EnableTouchWheelSteer = false;
                 break;
             case TemplateButtons:

@@ -15,7 +15,7 @@ public sealed class FingoManagerTests
     public static TheoryData<int, string, bool, bool> Templates => new()
     {
         // From the race's starting layout (wheel), the layout switched to, which of the switched controls are on afterwards, tilt and wheel steering.
-        { 20, "1100000", false, false },
+        { 20, "1100000", true, false },
         { 22, "1111000", false, false },
         { 23, "1100100", false, true },
         { 30, "1100111", true, true },
@@ -33,6 +33,18 @@ public sealed class FingoManagerTests
 
         var active = string.Concat(Switched.Select(n => rig.Manager.TouchItems.Cast<TouchItemBase>().Single(i => i.SceneObject.Name == n).SceneObject.ActiveSelf ? '1' : '0'));
         Assert.Equal((shown, tilt, wheel), (active, rig.Manager.EnableTiltSteer, rig.Manager.EnableTouchWheelSteer));
+    }
+
+    [Fact]
+    public void ThePedalsOnlyLayoutSteersByTiltEvenFromALayoutWithoutIt()
+    {
+        using var rig = new TouchRig();
+        rig.Manager.SwitchTemplate(FingoManager.TemplateWheel);
+        Assert.False(rig.Manager.EnableTiltSteer);
+
+        rig.Manager.SwitchTemplate(FingoManager.TemplateTilt);
+
+        Assert.Equal((true, false), (rig.Manager.EnableTiltSteer, rig.Manager.EnableTouchWheelSteer));
     }
 
     [Fact]
