@@ -3,6 +3,7 @@ using Game.Checks;
 using Game.CommandLine;
 using Platform;
 using Platform.Diagnostics;
+using Platform.Scenes;
 
 namespace Game.Hosting;
 
@@ -53,6 +54,7 @@ internal sealed class GameSession : IDisposable
         }
 
         GameScenes.Register(Engine, options);
+        Engine.Scenes.SceneLoaded += LogSceneOpened;
         m_StartScene = GameScenes.StartIndexFor(options);
         m_Options = options;
     }
@@ -73,6 +75,12 @@ internal sealed class GameSession : IDisposable
         session.LoadStartScene();
         return session;
     }
+
+    // Where the player is in the game, for the log a scripted run or a bug report is read from.
+    private void LogSceneOpened(Scene scene, LoadSceneMode mode) =>
+        Engine.Log.Info(mode == LoadSceneMode.Additive
+            ? $"Opened the scene \"{scene.Name}\" (build index {scene.BuildIndex}) on top of the scenes already open."
+            : $"Opened the scene \"{scene.Name}\" (build index {scene.BuildIndex}).");
 
     /// <summary>Loads the scene the options ask for (see <see cref="GameScenes.StartIndexFor"/>).</summary>
     public void LoadStartScene()

@@ -30,7 +30,7 @@ public sealed partial class KeyboardDrivingTests : IDisposable
     public async Task HoldingTheThrottleKeyAfterTheStartDrivesThePlayersCarForward()
     {
         Skip.If(!RaylibHost.HasDisplay(), "No display: run under xvfb-run -a to drive the window");
-        Skip.If(FindOnPath("xdotool") is null, "xdotool is not installed, so no key can be pressed in the window (.ci/run installs it)");
+        Skip.If(WindowPlayer.FindOnPath("xdotool") is null, "xdotool is not installed, so no key can be pressed in the window (.ci/run installs it)");
 
         var lines = new List<string>();
         var started = new TaskCompletionSource();
@@ -38,14 +38,14 @@ public sealed partial class KeyboardDrivingTests : IDisposable
         try
         {
             await started.Task.WaitAsync(s_Patience);
-            var window = (await RunXdotool("search", "--sync", "--name", "^Tavik$")).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            await RunXdotool("windowfocus", window);
-            await RunXdotool("keydown", "Up");
+            var window = (await WindowPlayer.RunXdotool("search", "--sync", "--name", "^Tavik$")).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            await WindowPlayer.RunXdotool("windowfocus", window);
+            await WindowPlayer.RunXdotool("keydown", "Up");
             await game.WaitForExitAsync().WaitAsync(s_Patience);
         }
         finally
         {
-            await RunXdotool("keyup", "Up");
+            await WindowPlayer.RunXdotool("keyup", "Up");
             if (!game.HasExited)
             {
                 game.Kill();
@@ -101,33 +101,6 @@ public sealed partial class KeyboardDrivingTests : IDisposable
         game.BeginErrorReadLine();
         return game;
     }
-
-    private static async Task<string> RunXdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        await process.WaitForExitAsync().WaitAsync(s_Patience);
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {await errors}");
-        return await output;
-    }
-
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(folder => Path.Combine(folder, program))
-            .FirstOrDefault(File.Exists);
 
     private static Vector3 Position(Match match) => new(
         float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),

@@ -56,6 +56,39 @@ internal sealed class Screenshot
         }
     }
 
+    /// <summary>The mean of every pixel's channels, 0 to 1.</summary>
+    public float MeanBrightness()
+    {
+        var sum = 0L;
+        foreach (var channel in m_Rgb)
+        {
+            sum += channel;
+        }
+
+        return sum / (255f * m_Rgb.Length);
+    }
+
+    /// <summary>Whether more than one pixel in a hundred differs from <paramref name="other"/>'s by more than a few levels.</summary>
+    public bool Differs(Screenshot other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (other.Width != Width || other.Height != Height)
+        {
+            return true;
+        }
+
+        var changed = 0;
+        for (var i = 0; i < m_Rgb.Length; i += 3)
+        {
+            if (Math.Abs(m_Rgb[i] - other.m_Rgb[i]) + Math.Abs(m_Rgb[i + 1] - other.m_Rgb[i + 1]) + Math.Abs(m_Rgb[i + 2] - other.m_Rgb[i + 2]) > 24)
+            {
+                changed++;
+            }
+        }
+
+        return changed * 100 > Width * Height;
+    }
+
     /// <summary>How many different colours appear in the columns from <paramref name="left"/> up to <paramref name="right"/>.</summary>
     public int DistinctColors(int left, int right)
     {
