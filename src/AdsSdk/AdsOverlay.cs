@@ -15,7 +15,9 @@ internal sealed class AdsOverlay(MobileAds ads) : IOverlayGui
     private const float ButtonWidth = 260f;
     private const float ButtonHeight = 56f;
     private const float ButtonGap = 16f;
-    private const int ButtonRows = 3;
+    private const int ButtonColumns = 3;
+    private const float FrameWidth = 760f;
+    private const float FrameHeight = 340f;
 
     private static readonly GuiStyle s_Banner = GuiStyle.Button with
     {
@@ -26,16 +28,28 @@ internal sealed class AdsOverlay(MobileAds ads) : IOverlayGui
         TextColor = new Color(0.15f, 0.15f, 0.2f, 1f),
     };
 
-    private static readonly GuiStyle s_Page = GuiStyle.Box with
+    private static readonly Color s_PageColor = new(0.04f, 0.05f, 0.07f, 0.97f);
+    private static readonly Color s_FrameColor = new(0.2f, 0.22f, 0.28f, 1f);
+    private static readonly Color s_PictureColor = new(0.1f, 0.13f, 0.2f, 1f);
+
+    private static readonly GuiStyle s_Title = GuiStyle.Label with { FontSize = 34f, Alignment = TextAnchor.MiddleCenter };
+
+    private static readonly GuiStyle s_Caption = GuiStyle.Label with
     {
-        FontSize = 28f,
+        FontSize = 18f,
         Alignment = TextAnchor.MiddleCenter,
-        Background = new Color(0.05f, 0.05f, 0.08f, 0.96f),
-        HoverBackground = new Color(0.05f, 0.05f, 0.08f, 0.96f),
-        ActiveBackground = new Color(0.05f, 0.05f, 0.08f, 0.96f),
+        TextColor = new Color(0.7f, 0.74f, 0.8f, 1f),
     };
 
-    private static readonly GuiStyle s_PageButton = GuiStyle.Button with { FontSize = 22f };
+    private static readonly GuiStyle s_PageButton = GuiStyle.Button with { FontSize = 22f, Alignment = TextAnchor.MiddleCenter };
+
+    private static readonly GuiStyle s_MainButton = s_PageButton with
+    {
+        Background = new Color(0.96f, 0.64f, 0.15f, 1f),
+        HoverBackground = new Color(1f, 0.72f, 0.25f, 1f),
+        ActiveBackground = new Color(0.85f, 0.55f, 0.1f, 1f),
+        TextColor = new Color(0.1f, 0.08f, 0.05f, 1f),
+    };
 
     public void OnOverlayGui(OverlayContext gui)
     {
@@ -59,10 +73,24 @@ internal sealed class AdsOverlay(MobileAds ads) : IOverlayGui
     private static void FullScreen(OverlayContext gui, IFullScreenAd ad)
     {
         var screen = gui.Screen;
-        if (ad.Kind == AdKind.RewardedVideo)
+        gui.DrawRect(screen, s_PageColor);
+
+        // The advert's own picture would play in the frame; the placeholder names the ad unit there.
+        var frame = new Rect((screen.Width - FrameWidth) / 2f, (screen.Height * 0.42f) - (FrameHeight / 2f), FrameWidth, FrameHeight);
+        gui.DrawRect(frame, s_FrameColor);
+        var picture = new Rect(frame.X + 6f, frame.Y + 6f, frame.Width - 12f, frame.Height - 12f);
+        gui.DrawRect(picture, s_PictureColor);
+        var rewarded = ad.Kind == AdKind.RewardedVideo;
+        gui.Label(new Rect(picture.X, picture.Y + (picture.Height * 0.3f), picture.Width, 44f), rewarded ? "Test rewarded video" : "Test interstitial", s_Title);
+        gui.Label(new Rect(picture.X, picture.Y + (picture.Height * 0.3f) + 50f, picture.Width, 26f), ad.AdUnitId, s_Caption);
+        var hint = rewarded
+            ? "Watch to the end to earn the reward  (Enter: watch to the end, Backspace: close early)"
+            : "Enter or Backspace closes the advert";
+        gui.Label(new Rect(0f, frame.YMax + 14f, screen.Width, 28f), hint, s_Caption);
+
+        if (rewarded)
         {
-            gui.Box(screen, $"Test rewarded video\n{ad.AdUnitId}\n\nEnter: watch to the end    Backspace: close early", s_Page);
-            if (gui.Button(ButtonRect(screen, 0), "Watch to the end", s_PageButton))
+            if (gui.Button(ButtonRect(screen, 0), "Watch to the end", s_MainButton))
             {
                 ad.WatchToEnd();
             }
@@ -72,13 +100,9 @@ internal sealed class AdsOverlay(MobileAds ads) : IOverlayGui
                 ad.CloseEarly();
             }
         }
-        else
+        else if (gui.Button(ButtonRect(screen, 1), "Close", s_MainButton))
         {
-            gui.Box(screen, $"Test interstitial\n{ad.AdUnitId}\n\nEnter or Backspace: close", s_Page);
-            if (gui.Button(ButtonRect(screen, 1), "Close", s_PageButton))
-            {
-                ad.CloseEarly();
-            }
+            ad.CloseEarly();
         }
 
         if (gui.Button(ButtonRect(screen, 2), "Visit advertiser", s_PageButton))
@@ -90,10 +114,10 @@ internal sealed class AdsOverlay(MobileAds ads) : IOverlayGui
         gui.Event.Use();
     }
 
-    /// <summary>Row <paramref name="row"/> of the button rows stacked at the foot of the page; an interstitial leaves the first empty.</summary>
-    private static Rect ButtonRect(Rect screen, int row)
+    /// <summary>Button <paramref name="column"/> of the row along the foot of the page; an interstitial leaves the first empty.</summary>
+    private static Rect ButtonRect(Rect screen, int column)
     {
-        var top = screen.Height - ((ButtonHeight + ButtonGap) * ButtonRows);
-        return new Rect((screen.Width - ButtonWidth) / 2f, top + (row * (ButtonHeight + ButtonGap)), ButtonWidth, ButtonHeight);
+        var left = (screen.Width - ((ButtonWidth * ButtonColumns) + (ButtonGap * (ButtonColumns - 1)))) / 2f;
+        return new Rect(left + (column * (ButtonWidth + ButtonGap)), screen.Height - ButtonHeight - 48f, ButtonWidth, ButtonHeight);
     }
 }
