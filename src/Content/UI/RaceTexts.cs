@@ -1,6 +1,4 @@
 using Platform;
-using Platform.Application;
-using Platform.Text;
 
 namespace Content.UI;
 
@@ -11,10 +9,10 @@ namespace Content.UI;
 /// </summary>
 internal sealed class RaceTexts
 {
-    private RaceTexts(bool arabic)
+    private RaceTexts(Engine engine)
     {
-        string Pick(string english, string arabicText) => arabic ? ArabicShaper.Fix(arabicText) : english;
-        IsArabic = arabic;
+        string Pick(string english, string arabic) => MenuText.Pick(engine, english, arabic);
+        IsArabic = MenuText.IsArabic(engine);
         Position = Pick("POS", "المركز");
         Lap = Pick("LAP", "اللفة");
         Time = Pick("TIME", "الوقت");
@@ -57,6 +55,6 @@ internal sealed class RaceTexts
     public static RaceTexts For(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return new RaceTexts(engine.Application.Language == SystemLanguage.Arabic);
+        return new RaceTexts(engine);
     }
 }
