@@ -86,7 +86,7 @@ public abstract partial class VehicleController
             wheels.Length > 0 ? forwardSpeed / wheels.Length : 0f,
             deltaTime));
 
-        var gravity = MathF.Max(0.1f, -Engine.Physics.Gravity.Y);
+        var gravity = Engine.Physics.Gravity;
         var share = driven > 0 ? 1f / driven : 0f;
         foreach (var wheel in wheels)
         {

@@ -37,6 +37,28 @@ public sealed class StandingStartTests
         Assert.True(car.Drivetrain.engineRpm > 2f * car.Drivetrain.idleRpm, $"The engine turns at only {car.Drivetrain.engineRpm} rpm.");
     }
 
+    [Theory]
+    [InlineData("circuit")]
+    [InlineData("sprint")]
+    public void AFullGridHeldInNeutralOnTheHandbrakeStaysOnItsSlots(string track)
+    {
+        using var world = new PackageCarWorld(withGround: false);
+        var layout = world.LoadTrack(track);
+        var cars = layout.GridSlots.Select((slot, i) => world.Spawn(PackageCarKinds.All[i % PackageCarKinds.All.Count], slot.Position, slot.Rotation)).ToList();
+        foreach (var car in cars)
+        {
+            car.Drivetrain.automaticGearbox = false;
+            (car.Driver.TargetGear, car.Driver.Handbrake, car.Driver.Throttle) = (VehicleGears.Neutral, 1f, 0.8f);
+        }
+
+        world.RunSeconds(2f);
+        var settled = cars.Select(car => car.Position).ToList();
+
+        // As long as a race's countdown and more; the sprint's grid runs downhill.
+        world.RunSeconds(20f);
+        Assert.All(cars.Zip(settled), pair => Assert.True(Vector3.Distance(pair.Second, pair.First.Position) < 0.02f, $"A car crept {Vector3.Distance(pair.Second, pair.First.Position)} m."));
+    }
+
     [Fact]
     public void AStoppedEngineStartsOnTheKeyAndOnlyThenDrives()
     {
