@@ -36,6 +36,7 @@ internal static class GameOptionsParser
           --race-type TYPE     {Choices.Phrase(RaceTypeNames.Names)}
           --laps N             laps of the race ({MinimumLaps}-{MaximumLaps}; a sprint has one)
           --opponents N        computer cars in the race ({MinimumOpponents}-{MaximumOpponents})
+          --package-ai N       N more computer cars on the vehicle-physics package ({MinimumOpponents}-{MaximumOpponents}), behind the others
           --car N              the player's car: {CarChoices()}
           --track-file FILE    race on a track file of your own instead (README: "Track files")
           --racing-line        draw the track's racing line on the road
@@ -100,6 +101,7 @@ internal static class GameOptionsParser
                     "--race-type" => options with { RaceType = ParseRaceType(Value()) },
                     "--laps" => options with { Laps = ParseInRange(name, Value(), MinimumLaps, MaximumLaps) },
                     "--opponents" => options with { Opponents = ParseInRange(name, Value(), MinimumOpponents, MaximumOpponents) },
+                    "--package-ai" => options with { PackageAi = ParseInRange(name, Value(), MinimumOpponents, MaximumOpponents) },
                     "--car" => options with { Car = ParseInRange(name, Value(), 0, GameContent.CarNames.Count - 1) },
                     "--track-file" => options with { TrackFile = ParseFile(name, Value()) },
                     "--racing-line" => options with { RacingLine = true },
