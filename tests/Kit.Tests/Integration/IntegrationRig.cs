@@ -83,6 +83,8 @@ internal sealed class IntegrationRig : IDisposable
         Register.IsRacerStarted = true;
     }
 
+    public void StartRaceWithoutRegister() => Manager.IsRaceStarted = true;
+
     public void FinishRace()
     {
         Register.IsRacerFinished = true;
