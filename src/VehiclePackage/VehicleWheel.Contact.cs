@@ -14,6 +14,9 @@ public sealed partial class VehicleWheel
     // Grip left across a wheel with the handbrake on, so the rear of the car slides out.
     private const float HandbrakeSideGrip = 0.5f;
 
+    // The share of its grip a sliding tyre still gives to the engine and the brakes.
+    private const float MinAlongShare = 0.3f;
+
     // The speed, in m/s, at which the steering lock has narrowed to its high-speed share.
     private const float HighSteerSpeed = 40f;
 
@@ -112,10 +115,24 @@ public sealed partial class VehicleWheel
         var resist = (((brakeTorque * brake) + dragTorque) / radius) + (rollingResistance * load) + (locked * maxForce);
         var along = drive - (MathF.Sign(forwardSpeed) * MathF.Min(resist, MathF.Abs(forwardSpeed) * stopRate));
 
-        var total = MathF.Sqrt((along * along) + (side * side));
-        if (total > maxForce)
+        // A rolling tyre holds its line first and gives the engine and the brakes what grip is left,
+        // but never less than a share of it, so a car sliding wide still brakes; a tyre locked by the
+        // handbrake slides and shares its grip out evenly, which lets the tail come round.
+        var maxSide = maxForce * sideGrip;
+        side = Math.Clamp(side, -maxSide, maxSide);
+        if (locked <= 0f)
         {
-            var scale = maxForce / total;
+            var sideShare = side / maxSide;
+            var left = maxForce * MathF.Max(MathF.Sqrt(1f - (sideShare * sideShare)), MinAlongShare);
+            along = Math.Clamp(along, -left, left);
+        }
+
+        var alongShare = along / maxForce;
+        var acrossShare = side / maxSide;
+        var used = (alongShare * alongShare) + (acrossShare * acrossShare);
+        if (used > 1f)
+        {
+            var scale = 1f / MathF.Sqrt(used);
             along *= scale;
             side *= scale;
         }
@@ -123,20 +140,23 @@ public sealed partial class VehicleWheel
         body.AddForceAtPosition((m_Forward * along) + (m_Side * side), m_Hit.Point + (m_Hit.Normal * forceHeight));
     }
 
-    /// <summary>Moves the visible wheel to the suspension's length, the steering angle and its rolling.</summary>
+    /// <summary>Moves the visible wheel to the suspension's length and the steering angle, and rolls it with the road.</summary>
     internal void UpdateModel(float handbrakeInput, float deltaTime)
     {
-        if (model is null)
-        {
-            return;
-        }
-
         if (!(handbrake && handbrakeInput > 0.5f))
         {
             m_SpinAngle = (m_SpinAngle + (forwardSpeed / radius * deltaTime)) % (2f * MathF.PI);
         }
 
-        model.LocalPosition = new Vector3(0f, -m_SpringLength, 0f);
-        model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steerAngle * (MathF.PI / 180f)) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, m_SpinAngle);
+        if (model is not null)
+        {
+            model.LocalPosition = new Vector3(0f, -m_SpringLength, 0f);
+            model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steerAngle * (MathF.PI / 180f));
+        }
+
+        if (rollingModel is not null)
+        {
+            rollingModel.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, m_SpinAngle);
+        }
     }
 }

@@ -5,7 +5,8 @@ namespace VehiclePackage;
 /// <summary>
 /// One wheel of a package car, on a child of the car: a ray cast straight down from this object
 /// (the top of the suspension) finds the road; a spring and a damper carry the car and a simple
-/// tyre grips it, in proportion to the load and up to <see cref="grip"/> times the load.
+/// tyre grips it, in proportion to the load and up to <see cref="grip"/> times the load along the tyre and a
+/// <see cref="sideGrip"/> share of that across it.
 /// The car's <see cref="VehicleController"/> steps it once per physics step.
 /// </summary>
 public sealed partial class VehicleWheel : Component
@@ -24,6 +25,9 @@ public sealed partial class VehicleWheel : Component
 
     /// <summary>Friction coefficient of the tyre: the most it grips, as a share of its load.</summary>
     public float grip = 1f;
+
+    /// <summary>The share of <see cref="grip"/> the tyre holds across its heading; tyres grip a little less in a corner than under the brakes.</summary>
+    public float sideGrip = 0.9f;
 
     /// <summary>Side force per radian of slip, as a share of the load, before the tyre slides.</summary>
     public float corneringStiffness = 10f;
@@ -52,8 +56,11 @@ public sealed partial class VehicleWheel : Component
     /// <summary>The layers the wheel drives on; the car's own colliders never carry it.</summary>
     public int groundLayers = Layers.DefaultQueryMask;
 
-    /// <summary>The visible wheel, a child of this object; it follows the suspension, the steering and the rolling.</summary>
+    /// <summary>The visible wheel's carrier, a child of this object: it follows the suspension and the steering.</summary>
     public Transform? model;
+
+    /// <summary>The part of the visible wheel that rolls with the road, a child of <see cref="model"/>: the tyre and rim.</summary>
+    public Transform? rollingModel;
 
     /// <summary>Whether the tyre touches the road.</summary>
     public bool isGrounded { get; private set; }

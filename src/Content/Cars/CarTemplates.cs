@@ -130,7 +130,7 @@ internal sealed class CarTemplates
         root.AddComponent<TavikCarInputSwitcher>();
     }
 
-    private static void Marker(Engine engine, SceneObject root, string name, Vector3 localPosition)
+    internal static void Marker(Engine engine, SceneObject root, string name, Vector3 localPosition)
     {
         var child = engine.CreateTemplate(name);
         child.Layer = GameProject.AILayer;

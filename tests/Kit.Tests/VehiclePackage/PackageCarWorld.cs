@@ -1,29 +1,48 @@
 using System.Numerics;
+using Content.Cars;
+using Content.Project;
 using Platform;
 using Platform.Core;
+using Platform.Mathematics;
 using Platform.Physics;
 using VehiclePackage;
 
 namespace Kit.Tests.VehiclePackage;
 
 /// <summary>
-/// A headless world for package cars: flat static ground 2 km square with its top at y = 0, and
-/// physics steps of 0.02 s, one per frame.
+/// A headless world for package cars: the game's project settings, flat static ground 2 km wide
+/// and 8 km long with its top at y = 0, the package car templates with a <see cref="ScriptedController"/>
+/// as their driver, and physics steps of 0.02 s, one per frame.
 /// </summary>
 internal sealed class PackageCarWorld : IDisposable
 {
     public const float Step = 0.02f;
 
+    /// <summary>How far from the middle the ground reaches along z.</summary>
+    public const float HalfLength = 4000f;
+
+    private PackageCarTemplates? m_Templates;
+
     public PackageCarWorld()
     {
-        Engine = new Engine(new EngineOptions { DeterministicPhysics = true });
+        Engine = new Engine(new EngineOptions { DeterministicPhysics = true, Project = GameProject.CreateSettings() });
         var ground = Engine.CreateObject("Ground");
         var box = ground.AddComponent<BoxCollider>();
-        box.Size = new Vector3(2000f, 1f, 2000f);
+        box.Size = new Vector3(2000f, 1f, HalfLength * 2f);
         box.Center = new Vector3(0f, -0.5f, 0f);
     }
 
     public Engine Engine { get; }
+
+    public PackageCarTemplates Templates => m_Templates ??= PackageCarTemplates.Build(Engine, AddDriver, AddDriver);
+
+    /// <summary>The computer template of <paramref name="kind"/> placed at <paramref name="position"/>, heading <paramref name="heading"/> degrees.</summary>
+    public PackageTestCar Spawn(PackageCarKind kind, Vector3 position = default, float heading = 0f)
+    {
+        var index = Templates.Kinds.ToList().IndexOf(kind);
+        var root = Engine.Instantiate(Templates.Rivals[index], position, Rotation.Euler(0f, heading, 0f));
+        return new PackageTestCar(root);
+    }
 
     public void Run(int frames)
     {
@@ -52,4 +71,25 @@ internal sealed class PackageCarWorld : IDisposable
     }
 
     public void Dispose() => Engine.Dispose();
+
+    private static void AddDriver(SceneObject template) => template.AddComponent<ScriptedController>();
+}
+
+/// <summary>A package car in a test world and the parts tests read.</summary>
+internal sealed class PackageTestCar(SceneObject root)
+{
+    public SceneObject Root { get; } = root;
+
+    public ScriptedController Driver { get; } = root.GetComponent<ScriptedController>()!;
+
+    public RigidBody Body { get; } = root.GetComponent<RigidBody>()!;
+
+    public Drivetrain Drivetrain { get; } = root.GetComponent<Drivetrain>()!;
+
+    public Vector3 Position => Root.Transform.Position;
+
+    /// <summary>Speed along the car's own forward, in m/s.</summary>
+    public float ForwardSpeed => Vector3.Dot(Body.Velocity, Root.Transform.Forward);
+
+    public float Kmh => Body.Velocity.Length() * 3.6f;
 }
