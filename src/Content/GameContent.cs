@@ -32,6 +32,9 @@ public static class GameContent
     /// </summary>
     public static IReadOnlyList<string> CarNames { get; } = [.. Cars.CarKinds.All.Select(kind => kind.Name), .. Cars.PackageCarKinds.All.Select(kind => kind.Name)];
 
+    /// <summary>The number in <see cref="CarNames"/> of the first car on the vehicle-physics package; the kit's own cars come before it.</summary>
+    public static int FirstPackageCar => Cars.CarKinds.All.Count;
+
     /// <summary>Adds the content's text resources and track files to <paramref name="engine"/>'s text assets.</summary>
     public static void RegisterAssets(Engine engine) => ContentLibrary.Register(engine);
 

@@ -167,6 +167,8 @@ internal static class GameOptionsParser
         { UntilFinish: true, Frames: not null } => "--until-finish runs until the race ends, so it takes no --frames; bound it with --time-limit instead.",
         { UntilFinish: false, TimeLimit: not null } => "--time-limit bounds a run to the finish; add --until-finish.",
         { Autopilot: true, CruiseKm: not null } => "--autopilot and --cruise both drive the player's car; choose one.",
+        { Autopilot: true, Car: { } car } when car >= GameContent.FirstPackageCar => "--autopilot drives only the kit's own cars, and --car chose a car on the vehicle package; choose one of them.",
+        { CruiseKm: not null, Car: { } car } when car >= GameContent.FirstPackageCar => "--cruise drives only the kit's own cars, and --car chose a car on the vehicle package; choose one of them.",
         { Track: not null, TrackFile: not null } => "--track and --track-file both choose the track; give one of them.",
         _ => string.Empty,
     };
