@@ -11,7 +11,7 @@ namespace Kit.Tests.VehiclePackage;
 
 /// <summary>
 /// A headless world for package cars: the game's project settings, flat static ground 2 km wide
-/// and 8 km long with its top at y = 0, the package car templates with a <see cref="ScriptedController"/>
+/// and 8 km long with its top at y = 0 (unless a test brings its own track), the package car templates with a <see cref="ScriptedController"/>
 /// as their driver, and physics steps of 0.02 s, one per frame.
 /// </summary>
 internal sealed class PackageCarWorld : IDisposable
@@ -23,9 +23,14 @@ internal sealed class PackageCarWorld : IDisposable
 
     private PackageCarTemplates? m_Templates;
 
-    public PackageCarWorld()
+    public PackageCarWorld(bool withGround = true)
     {
         Engine = new Engine(new EngineOptions { DeterministicPhysics = true, Project = GameProject.CreateSettings() });
+        if (!withGround)
+        {
+            return;
+        }
+
         var ground = Engine.CreateObject("Ground");
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(2000f, 1f, HalfLength * 2f);
@@ -37,11 +42,14 @@ internal sealed class PackageCarWorld : IDisposable
     public PackageCarTemplates Templates => m_Templates ??= PackageCarTemplates.Build(Engine, AddDriver, AddDriver);
 
     /// <summary>The computer template of <paramref name="kind"/> placed at <paramref name="position"/>, heading <paramref name="heading"/> degrees.</summary>
-    public PackageTestCar Spawn(PackageCarKind kind, Vector3 position = default, float heading = 0f)
+    public PackageTestCar Spawn(PackageCarKind kind, Vector3 position = default, float heading = 0f) =>
+        Spawn(kind, position, Rotation.Euler(0f, heading, 0f));
+
+    /// <summary>The computer template of <paramref name="kind"/> placed at <paramref name="position"/>, turned by <paramref name="rotation"/>.</summary>
+    public PackageTestCar Spawn(PackageCarKind kind, Vector3 position, Quaternion rotation)
     {
         var index = Templates.Kinds.ToList().IndexOf(kind);
-        var root = Engine.Instantiate(Templates.Rivals[index], position, Rotation.Euler(0f, heading, 0f));
-        return new PackageTestCar(root);
+        return new PackageTestCar(Engine.Instantiate(Templates.Rivals[index], position, rotation));
     }
 
     public void Run(int frames)
