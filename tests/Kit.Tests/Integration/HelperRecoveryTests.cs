@@ -34,7 +34,7 @@ public sealed class HelperRecoveryTests
         rig.Car.Transform.Rotation = Rotation.Euler(0f, heading, 180f);
         rig.Body.Velocity = new Vector3(5f, 1f, 5f);
         rig.Body.AngularVelocity = new Vector3(1f, 0f, 0f);
-        TavikIntegrationHelper.Init(rig.Engine);
+        rig.Shared.Init();
 
         TavikIntegrationHelper.RecoverCar(rig.Car);
 
@@ -53,7 +53,7 @@ public sealed class HelperRecoveryTests
     {
         using var rig = new IntegrationRig(_ => { }, new Vector3(3f, 0f, 30f), waypoints: []);
         rig.Car.Transform.Rotation = Rotation.Euler(0f, 90f, 180f);
-        TavikIntegrationHelper.Init(rig.Engine);
+        rig.Shared.Init();
 
         TavikIntegrationHelper.RecoverCar(rig.Car);
 
@@ -66,7 +66,7 @@ public sealed class HelperRecoveryTests
     {
         using var rig = new IntegrationRig(_ => { }, new Vector3(3f, 0f, 50f));
         rig.Run();
-        TavikIntegrationHelper.Init(rig.Engine);
+        rig.Shared.Init();
 
         TavikIntegrationHelper.RecoverCar(rig.Car);
 
@@ -83,7 +83,7 @@ public sealed class HelperRecoveryTests
     {
         using var rig = new IntegrationRig(_ => { }, new Vector3(3f, 0f, 50f));
         rig.Run();
-        TavikIntegrationHelper.Init(rig.Engine);
+        rig.Shared.Init();
         TavikIntegrationHelper.RecoverCar(rig.Car);
         var oldManager = rig.Manager;
 
@@ -94,7 +94,7 @@ public sealed class HelperRecoveryTests
         Assert.False(rig.Shared.IsLayerChangePending);
         rig.Run(300);
         Assert.Empty(rig.Errors);
-        TavikIntegrationHelper.Init(rig.Engine);
+        rig.Shared.Init();
         Assert.Same(rig.Manager, rig.Shared.RaceManager);
         Assert.NotSame(oldManager, rig.Shared.RaceManager);
         TavikIntegrationHelper.RecoverCar(rig.Car);
@@ -106,7 +106,7 @@ public sealed class HelperRecoveryTests
     {
         using var rig = new IntegrationRig(_ => { }, new Vector3(3f, 0f, 50f));
         rig.Run();
-        TavikIntegrationHelper.Init(rig.Engine);
+        rig.Shared.Init();
         TavikIntegrationHelper.RecoverCar(rig.Car);
 
         rig.Engine.Destroy(rig.Car);

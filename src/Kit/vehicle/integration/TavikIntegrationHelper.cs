@@ -18,9 +18,6 @@ public sealed class TavikIntegrationHelper : Behaviour
         return engine.Services.GetOrCreate(static e => new TavikIntegrationShared(e));
     }
 
-    /// <summary>Finds the race of <paramref name="engine"/>'s scene for the package cars.</summary>
-    public static void Init(Engine engine) => For(engine).Init();
-
     /// <summary>Puts the player's car <paramref name="Target"/> back on the track.</summary>
     public static void RecoverCar(SceneObject Target)
     {
