@@ -53,7 +53,7 @@ public abstract partial class VehicleController
         Follow(ref m_Throttle, Math.Clamp(inputs.throttle, 0f, 1f), PedalRate, deltaTime);
         Follow(ref m_Brake, Math.Clamp(inputs.brake, 0f, 1f), PedalRate, deltaTime);
         var steer = Math.Clamp(inputs.steer, -1f, 1f);
-        var returning = MathF.Abs(steer) < MathF.Abs(m_Steer) || MathF.Sign(steer) != MathF.Sign(m_Steer);
+        var returning = MathF.Abs(steer) < MathF.Abs(m_Steer) || (m_Steer != 0f && MathF.Sign(steer) != MathF.Sign(m_Steer));
         Follow(ref m_Steer, steer, returning ? SteerReturnRate : SteerRate, deltaTime);
         var handbrake = Math.Clamp(inputs.handbrake, 0f, 1f);
 
@@ -86,7 +86,7 @@ public abstract partial class VehicleController
             wheels.Length > 0 ? forwardSpeed / wheels.Length : 0f,
             deltaTime));
 
-        var gravity = MathF.Max(0.1f, -Engine.Physics.Gravity.Y);
+        var gravity = Engine.Physics.Gravity;
         var share = driven > 0 ? 1f / driven : 0f;
         foreach (var wheel in wheels)
         {

@@ -14,6 +14,9 @@ public sealed partial class VehicleWheel
     // Grip left across a wheel with the handbrake on, so the rear of the car slides out.
     private const float HandbrakeSideGrip = 0.5f;
 
+    // Gravity below this, in m/s², counts as this much, so the friction limits stay finite.
+    private const float MinimumGravity = 0.1f;
+
     // The share of its grip a sliding tyre still gives to the engine and the brakes.
     private const float MinAlongShare = 0.3f;
 
@@ -97,7 +100,7 @@ public sealed partial class VehicleWheel
     /// from the engine, the brakes and the handbrake along the tyre, the slip across it, together
     /// no more than the tyre grips.
     /// </summary>
-    internal void PushCar(RigidBody body, float driveTorque, float dragTorque, float brake, float handbrakeInput, float gravity, float deltaTime)
+    internal void PushCar(RigidBody body, float driveTorque, float dragTorque, float brake, float handbrakeInput, Vector3 gravity, float deltaTime)
     {
         if (!isGrounded || load <= 0f)
         {
@@ -106,14 +109,20 @@ public sealed partial class VehicleWheel
 
         var locked = handbrake ? handbrakeInput : 0f;
         var maxForce = grip * load;
-        var stopRate = StopShare * load / (gravity * deltaTime);
+        var weight = MathF.Max(MinimumGravity, gravity.Length());
+        var stopRate = StopShare * load / (weight * deltaTime);
+
+        // What the slope pulls on this wheel's share of the car: friction that holds the car still
+        // must push back that much as well as take away its speed, or a held car creeps downhill.
+        var pullAlong = Vector3.Dot(gravity, m_Forward) * load / weight;
+        var pullAcross = Vector3.Dot(gravity, m_Side) * load / weight;
 
         var sideRate = MathF.Min(corneringStiffness * load / MathF.Max(MathF.Abs(forwardSpeed), SlipReferenceSpeed), stopRate);
-        var side = -sideSpeed * sideRate * (1f - ((1f - HandbrakeSideGrip) * locked));
+        var side = ((-sideSpeed * sideRate) - pullAcross) * (1f - ((1f - HandbrakeSideGrip) * locked));
 
         var drive = driveTorque * (1f - locked) / radius;
         var resist = (((brakeTorque * brake) + dragTorque) / radius) + (rollingResistance * load) + (locked * maxForce);
-        var along = drive - (MathF.Sign(forwardSpeed) * MathF.Min(resist, MathF.Abs(forwardSpeed) * stopRate));
+        var along = drive + Math.Clamp((-forwardSpeed * stopRate) - pullAlong, -resist, resist);
 
         // A rolling tyre holds its line first and gives the engine and the brakes what grip is left,
         // but never less than a share of it, so a car sliding wide still brakes; a tyre locked by the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Content;
 using Content.Cars;
 using Content.Project;
+using Content.Tracks;
 using Platform;
 using Platform.Core;
 using Platform.Mathematics;
@@ -50,6 +52,16 @@ internal sealed class PackageCarWorld : IDisposable
     {
         var index = Templates.Kinds.ToList().IndexOf(kind);
         return new PackageTestCar(Engine.Instantiate(Templates.Rivals[index], position, rotation));
+    }
+
+    /// <summary>Builds track <paramref name="name"/> into a scene of its own and opens it; for a world made without the flat ground.</summary>
+    public TrackLayout LoadTrack(string name)
+    {
+        ContentLibrary.Register(Engine);
+        Assert.True(TrackCatalog.TryLoad(Engine.TextAssets, name, out var layout, out var error), error);
+        Engine.Scenes.Register("Track", scene => TrackGeometry.Build(scene, layout));
+        Engine.Scenes.LoadSceneNow("Track");
+        return layout;
     }
 
     public void Run(int frames)

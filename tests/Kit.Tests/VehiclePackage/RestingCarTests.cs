@@ -28,7 +28,7 @@ public sealed class RestingCarTests
 
     [Theory]
     [MemberData(nameof(Cars))]
-    public void TheSpringsHoldTheWheelsWhereTheLookPutsThem(string car)
+    public void TheSpringsHoldTheBodyAndTheWheelsWhereTheLookPutsThem(string car)
     {
         using var world = new PackageCarWorld();
         var kind = PackageCarKinds.All.Single(k => k.Name == car);
@@ -36,7 +36,12 @@ public sealed class RestingCarTests
         world.RunSeconds(3f);
 
         // At rest the body should neither sit down on its bump stops nor hang on its springs: the
-        // root stands on the ground, as the look was drawn.
+        // root stands on the ground and each visible wheel's centre at its radius, as the look was drawn.
         Assert.InRange(driven.Position.Y, -0.03f, 0.03f);
+        Assert.All(driven.Driver.wheels, wheel =>
+        {
+            Assert.Same(driven.Root.Transform, wheel.model!.Root);
+            Assert.InRange(wheel.model.Position.Y, kind.Look.Size.WheelRadius - 0.03f, kind.Look.Size.WheelRadius + 0.03f);
+        });
     }
 }

@@ -18,11 +18,24 @@ internal sealed class ScriptedController : VehicleController
     /// <summary>Steers from the car's state before each query, when set.</summary>
     public Action<ScriptedController>? Pilot { get; set; }
 
+    /// <summary>Whether the driver hands over its own values; when clear it only records what the car offered.</summary>
+    public bool HandsOver { get; set; } = true;
+
+    /// <summary>The inputs the car offered at each query, before the driver changed them.</summary>
+    public List<VehicleInputs> Offered { get; } = [];
+
     public List<VehicleInputs> Queries { get; } = [];
 
     protected override void OnInputQuery(ref VehicleInputs inputs)
     {
+        Offered.Add(inputs);
         Pilot?.Invoke(this);
+        if (!HandsOver)
+        {
+            Queries.Add(inputs);
+            return;
+        }
+
         inputs.throttle = Throttle;
         inputs.brake = Brake;
         inputs.steer = Steer;

@@ -1,8 +1,4 @@
-using Content;
 using Content.Cars;
-using Content.Project;
-using Content.Tracks;
-using Platform;
 
 namespace Kit.Tests.VehiclePackage;
 
@@ -22,11 +18,7 @@ public sealed class TrackLapTests
     public void APackageCarDrivesRoundTheTrackOnItsWheels(string track, string car)
     {
         using var world = new PackageCarWorld(withGround: false);
-        var engine = world.Engine;
-        ContentLibrary.Register(engine);
-        Assert.True(TrackCatalog.TryLoad(engine.TextAssets, track, out var layout, out var error), error);
-        engine.Scenes.Register("Track", scene => TrackGeometry.Build(scene, layout));
-        engine.Scenes.LoadSceneNow("Track");
+        var layout = world.LoadTrack(track);
         var slot = layout.GridSlots[0];
         var driven = world.Spawn(PackageCarKinds.All.Single(k => k.Name == car), slot.Position, slot.Rotation);
         var pilot = new WaypointPilot(layout, driven);
