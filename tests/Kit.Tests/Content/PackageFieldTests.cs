@@ -1,11 +1,14 @@
+using System.Numerics;
 using Content;
 using Content.Cars;
 using Content.Scenes;
 using Platform.Application;
+using Platform.Input;
 using Tavik;
 using Tavik.Integration;
 using Tavik.Integration.Drivax2;
 using Tavik.Racers;
+using VehiclePackage;
 
 namespace Kit.Tests.Content;
 
@@ -65,6 +68,28 @@ public sealed class PackageFieldTests
         Assert.DoesNotContain(manager.AIRacerPrefab[..2], package.Rivals.Contains);
         Assert.Equal(6, manager.RegisteredRacers.Count);
         Assert.NotNull(manager.Player1!.GetComponent<Tavik_Drivax2_Player>());
+    }
+
+    [Fact]
+    public void ThePlayersPackageCar_WaitsOnTheGridWithTheThrottleHeld_AndDrivesOffAtGo()
+    {
+        var keys = new ScriptedInputDevice();
+        using var host = new RaceSceneHost(new RaceSetup { Opponents = 0, PlayerCar = GameContent.FirstPackageCar }, frames: 1, prepare: engine => engine.Input.Device = keys);
+        var manager = host.Find(SceneContract.RaceManagerObject).GetComponent<Race_Manager>()!;
+        var car = manager.Player1!;
+        var grid = car.Transform.Position;
+        keys.Press(Key.W);
+        while (!manager.IsRaceStarted && host.Engine.Time.TimeSinceSceneLoad < 20f)
+        {
+            host.Run(1);
+        }
+
+        Assert.True(manager.IsRaceStarted);
+        Assert.InRange(Vector3.Distance(grid, car.Transform.Position), 0f, 0.5f);
+        host.Run(150);
+        Assert.True(Vector3.Distance(grid, car.Transform.Position) > 10f, "The player's package car did not leave the grid.");
+        Assert.True(car.GetComponent<Drivetrain>()!.currentGear >= VehicleGears.First);
+        Assert.Empty(host.Log.Messages(Platform.Diagnostics.LogLevel.Error));
     }
 
     [Fact]
