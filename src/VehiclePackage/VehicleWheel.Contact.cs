@@ -102,7 +102,7 @@ public sealed partial class VehicleWheel
     /// </summary>
     internal void PushCar(RigidBody body, float driveTorque, float dragTorque, float brake, float handbrakeInput, Vector3 gravity, float deltaTime)
     {
-        if (!isGrounded || load <= 0f)
+        if (!isGrounded || load <= 0f || !(grip > 0f))
         {
             return;
         }
@@ -127,7 +127,8 @@ public sealed partial class VehicleWheel
         // A rolling tyre holds its line first and gives the engine and the brakes what grip is left,
         // but never less than a share of it, so a car sliding wide still brakes; a tyre locked by the
         // handbrake slides and shares its grip out evenly, which lets the tail come round.
-        var maxSide = maxForce * sideGrip;
+        // Kept above zero so the shares below stay numbers for a tyre set to hold nothing across.
+        var maxSide = MathF.Max(maxForce * sideGrip, float.Epsilon);
         side = Math.Clamp(side, -maxSide, maxSide);
         if (locked <= 0f)
         {
