@@ -6,7 +6,9 @@ Builds the game in Release once, then runs
     Tavik --headless --scene TrackMain2 --until-finish --autopilot ...
 
 over both tracks, all five race types, the three driver levels and several seeds, as many races
-at a time as the machine has cores, and prints one table per level and track: how many cars
+at a time as the machine has cores, with computer cars on the kit's own physics and, behind them
+on the grid, computer cars on the vehicle-physics package (--package-ai), and prints one table per
+level and track: how many cars
 finished, put-backs per car per 10 laps, mean and best lap times, time stuck, off the road and
 the wrong way, errors and exceptions seen, and how much faster than real time the races ran
 (the aim is 300x with eight cars). The factor is measured with every core busy, which slows
@@ -16,6 +18,8 @@ Run from anywhere:
 
     python3 bench/ai-regression/run.py                 # 2 tracks x 5 types x 3 levels x 3 seeds
     python3 bench/ai-regression/run.py --seeds 1 --types circuit --time-limit 600
+    python3 bench/ai-regression/run.py --package-ai 0 --opponents 7   # kit cars only
+    python3 bench/ai-regression/run.py --package-ai 7 --opponents 0   # package cars only
 
 It reads the lines "Racer report: key=value ..." and "Race run: key=value ..." that a run to the
 finish logs; it is a benchmark, not a test, and never gates anything.
@@ -50,7 +54,7 @@ def run_race(args, track, race_type, level, seed):
         command = [
             "dotnet", str(GAME_DLL), "--headless", "--scene", "TrackMain2", "--until-finish", "--autopilot",
             "--track", track, "--race-type", race_type, "--ai-level", level, "--ai-kind", args.ai_kind,
-            "--opponents", str(args.opponents), "--seed", str(seed), "--time-limit", str(args.time_limit),
+            "--opponents", str(args.opponents), "--package-ai", str(args.package_ai), "--seed", str(seed), "--time-limit", str(args.time_limit),
             "--data-dir", data,
         ]
         if args.laps is not None:
@@ -125,7 +129,8 @@ def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--seeds", type=int, default=3, help="seeds 1..N of every race (default 3)")
     parser.add_argument("--time-limit", type=int, default=900, help="seconds of race time a race may last (default 900)")
-    parser.add_argument("--opponents", type=int, default=7, help="computer cars beside the autopilot (default 7: eight cars)")
+    parser.add_argument("--opponents", type=int, default=5, help="computer cars on the kit's physics beside the autopilot (default 5)")
+    parser.add_argument("--package-ai", type=int, default=2, help="computer cars on the vehicle-physics package besides them (default 2: eight cars in all)")
     parser.add_argument("--laps", type=int, help="laps of the races over laps (the game's default when left out)")
     parser.add_argument("--ai-kind", choices=["pro", "basic"], default="pro", help="computer driver (default pro)")
     parser.add_argument("--tracks", nargs="+", choices=TRACKS, default=TRACKS)
@@ -139,7 +144,7 @@ def main():
         sys.exit("The Release build failed:\n" + build.stdout + build.stderr)
 
     plan = [(track, race_type, level, seed) for level in args.levels for track in args.tracks for race_type in args.types for seed in range(1, args.seeds + 1)]
-    print(f"Running {len(plan)} races, {args.jobs} at a time, {args.opponents + 1} cars each, at most {args.time_limit} s of race time each ...", file=sys.stderr, flush=True)
+    print(f"Running {len(plan)} races, {args.jobs} at a time, {args.opponents + args.package_ai + 1} cars each, at most {args.time_limit} s of race time each ...", file=sys.stderr, flush=True)
     with ThreadPoolExecutor(max_workers=args.jobs) as pool:
         results = list(pool.map(lambda p: run_race(args, *p), plan))
 

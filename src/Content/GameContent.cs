@@ -26,8 +26,14 @@ public static class GameContent
     /// <summary>The names of the tracks that ship with the game, in alphabetical order ("circuit", "sprint").</summary>
     public static IReadOnlyList<string> TrackNames => ContentLibrary.TrackNames;
 
-    /// <summary>The cars a player can race in, by the number the race's setup picks them with; the first is the default.</summary>
-    public static IReadOnlyList<string> CarNames { get; } = [.. Cars.CarKinds.All.Select(kind => kind.Name)];
+    /// <summary>
+    /// The cars a player can race in, by the number the race's setup picks them with: the kit's own
+    /// cars, the first of them the default, then the cars on the vehicle-physics package.
+    /// </summary>
+    public static IReadOnlyList<string> CarNames { get; } = [.. Cars.CarKinds.All.Select(kind => kind.Name), .. Cars.PackageCarKinds.All.Select(kind => kind.Name)];
+
+    /// <summary>The number in <see cref="CarNames"/> of the first car on the vehicle-physics package; the kit's own cars come before it.</summary>
+    public static int FirstPackageCar => Cars.CarKinds.All.Count;
 
     /// <summary>Adds the content's text resources and track files to <paramref name="engine"/>'s text assets.</summary>
     public static void RegisterAssets(Engine engine) => ContentLibrary.Register(engine);

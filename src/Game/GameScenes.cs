@@ -77,6 +77,7 @@ internal static class GameScenes
             RaceType = options.RaceType ?? setup.RaceType,
             Laps = options.Laps,
             Opponents = options.Opponents ?? setup.Opponents,
+            PackageOpponents = options.PackageAi ?? setup.PackageOpponents,
             PlayerCar = options.Car ?? setup.PlayerCar,
             AiLevel = options.AiLevel,
             AiKind = options.AiKind,

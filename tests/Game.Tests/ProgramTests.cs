@@ -53,7 +53,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--track", "nowhere")]
     [InlineData("--race-type", "drift")]
     [InlineData("--data-dir", "")]
-    [InlineData("--car", "6")]
+    [InlineData("--car", "8")]
     public void BadOptionsEndWithExitCodeTwo(string option, string value)
     {
         Assert.Equal(2, Program.Run(["--headless", option, value, "--data-dir", m_Folder]));

@@ -77,7 +77,8 @@ internal static class CarDrivers
         }
     }
 
-    private static void Racer(Engine engine, SceneObject root)
+    /// <summary>Adds the waypoint racer, set to drive as an intermediate, to a computer template.</summary>
+    public static void Racer(Engine engine, SceneObject root)
     {
         var racer = root.AddComponent<Tavik_Racer_Pro_AI>();
         racer.AIRacerDedectionLayer = engine.Layers.GetMask(SceneContract.AILayer);

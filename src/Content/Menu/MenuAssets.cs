@@ -19,7 +19,7 @@ internal sealed class MenuAssets
     private MenuAssets(Engine engine)
     {
         var assets = new CarAssets();
-        Showcases = [.. MenuCars.All.Select(car => Showcase(engine, car.Kind, assets))];
+        Showcases = [.. MenuCars.All.Select(car => Showcase(engine, car.Kind.Look, assets)), .. MenuCars.Package.Select(car => Showcase(engine, car.Kind.Look, assets))];
         foreach (var track in ContentLibrary.TrackNames)
         {
             if (TrackCatalog.TryLoad(engine.TextAssets, track, out var layout, out var error))
@@ -34,7 +34,7 @@ internal sealed class MenuAssets
         }
     }
 
-    /// <summary>The showroom model of each car of <see cref="MenuCars.All"/>, in its order.</summary>
+    /// <summary>The showroom model of each car of <see cref="MenuCars.All"/> and then of <see cref="MenuCars.Package"/>, in their order.</summary>
     public IReadOnlyList<SceneObject> Showcases { get; }
 
     /// <summary>Each track's name as the player reads it ("Harbour Ring"), by track name.</summary>
@@ -51,10 +51,10 @@ internal sealed class MenuAssets
     /// <summary>The picture of the track called <paramref name="track"/>; null when it could not be drawn.</summary>
     public Sprite? TrackPictureOf(string track) => m_TrackPictures.GetValueOrDefault(track);
 
-    private static SceneObject Showcase(Engine engine, CarKind kind, CarAssets assets)
+    private static SceneObject Showcase(Engine engine, CarLook look, CarAssets assets)
     {
-        var root = engine.CreateTemplate("Showcase-" + kind.Name);
-        CarModelBuilder.Build(engine, root, kind.Look, assets);
+        var root = engine.CreateTemplate("Showcase-" + look.Name);
+        CarModelBuilder.Build(engine, root, look, assets);
 
         // The model turns on the turntable by itself, and a finger (or the mouse) dragged across
         // the screen turns it further.

@@ -1,13 +1,14 @@
 using System.Globalization;
 using Content.Cars;
+using Platform.Core;
 using Tavik;
 using Tavik.UI;
 
 namespace Content.Menu;
 
 /// <summary>
-/// Fills the menu's database: the six cars with their figures, showroom models and the cars the
-/// player races, the races with their track pictures, and the computer cars the races name, in
+/// Fills the menu's database: the six cars on the kit's physics and the two on the vehicle-physics
+/// package with their figures, showroom models and the cars the player races, the races with their track pictures, and the computer cars the races name, in
 /// English or, when the device speaks Arabic, in Arabic (the menu shapes the Arabic texts as it
 /// shows them).
 /// </summary>
@@ -21,12 +22,20 @@ internal static class MenuDatabase
         var arabic = UI.MenuText.IsArabic(engine);
         var assets = MenuAssets.For(engine);
         var templates = CarTemplates.For(engine);
-        database.CarData = [.. MenuCars.All.Select((car, i) => Car(car, arabic, assets, templates, i))];
+        var packageTemplates = PackageCarDrivers.TemplatesFor(engine);
+        var kitCars = MenuCars.All.Count;
+        database.CarData =
+        [
+            .. MenuCars.All.Select((car, i) => Car(
+                new CarFigures(car.Name, car.NameArabic, car.TopSpeed, car.ZeroTo100, car.PowerKw, car.PowerHp, car.Kind.Tuning.Drive), arabic, assets.Showcases[i], templates.Players[i])),
+            .. MenuCars.Package.Select((car, i) => Car(
+                new CarFigures(car.Name, car.NameArabic, car.TopSpeed, car.ZeroTo100, car.PowerKw, car.PowerHp, car.Drive), arabic, assets.Showcases[kitCars + i], packageTemplates.Players[i])),
+        ];
         database.RaceData = [.. MenuRaces.All.Select(race => Race(race, arabic, assets))];
         database.AiData = [.. templates.Rivals.Select(template => new TavikUI_AiData { AiPrefab = template })];
     }
 
-    private static TavikUI_CarData Car(MenuCar car, bool arabic, MenuAssets assets, CarTemplates templates, int index)
+    private static TavikUI_CarData Car(CarFigures car, bool arabic, SceneObject showcase, SceneObject player)
     {
         var invariant = CultureInfo.InvariantCulture;
         var zeroTo100 = car.ZeroTo100.ToString("0.0", invariant);
@@ -36,9 +45,9 @@ internal static class MenuDatabase
             CarSpeed = arabic ? ArabicDigits.Of(car.TopSpeed.ToString(invariant)) + " كم/س" : car.TopSpeed.ToString(invariant) + " km/h",
             CarPower = arabic ? ArabicDigits.Of(car.PowerHp.ToString(invariant)) + " حصان" : string.Create(invariant, $"{car.PowerHp} hp / {car.PowerKw} kW"),
             CarAcc = arabic ? ArabicDigits.Of(zeroTo100) + " ثانية" : zeroTo100 + " s",
-            CarDrive = Drive(car.Kind.Tuning.Drive, arabic),
-            ShowcasePrefab = assets.Showcases[index],
-            PlayerPrefab = templates.Players[index],
+            CarDrive = Drive(car.Drive, arabic),
+            ShowcasePrefab = showcase,
+            PlayerPrefab = player,
         };
     }
 
@@ -68,6 +77,9 @@ internal static class MenuDatabase
             TrackAiIndexes = race.AiIndexes,
         };
     }
+
+    // What the showroom shows of a car, whichever physics it runs on.
+    private readonly record struct CarFigures(string Name, string NameArabic, int TopSpeed, float ZeroTo100, int PowerKw, int PowerHp, DriveEnum Drive);
 
     private static int IndexOf(IReadOnlyList<string> names, string name)
     {

@@ -15,6 +15,7 @@ using Platform.Rendering;
 using Platform.Scenes;
 using Tavik;
 using Tavik.Helpers;
+using Tavik.Integration;
 
 namespace Content.Scenes;
 
@@ -63,12 +64,17 @@ internal static class RaceScene
     {
         var engine = scene.Engine;
         var layout = track.Layout;
-        var templates = CarTemplates.For(engine);
         var slots = layout.GridSlots.Count;
         var opponents = Math.Clamp(setup.Opponents, 0, slots - 1);
         if (opponents != setup.Opponents)
         {
             engine.Log.Warning($"The grid of \"{layout.Data.Name}\" has {slots} slots, so the race takes {opponents} computer cars instead of {setup.Opponents}.");
+        }
+
+        var packageOpponents = Math.Clamp(setup.PackageOpponents, 0, slots - 1 - opponents);
+        if (packageOpponents != setup.PackageOpponents)
+        {
+            engine.Log.Warning($"The grid of \"{layout.Data.Name}\" has {slots} slots, so the race takes {packageOpponents} package computer cars instead of {setup.PackageOpponents}.");
         }
 
         var laps = LapsOf(setup, layout, engine.Log);
@@ -82,15 +88,14 @@ internal static class RaceScene
         manager.FinishPoint = track.FinishPoint;
         manager.RaceType = setup.RaceType;
         manager.RaceLaps = laps;
-        manager.RacePlayers = opponents + 1;
-        manager.PlayerSpawnPosition = Math.Clamp(setup.PlayerGridSlot, 1, opponents + 1);
-        var playerCar = Math.Clamp(setup.PlayerCar, 0, templates.Kinds.Count - 1);
-        manager.HumanRacerPrefab = templates.Players[playerCar];
+        manager.RacePlayers = opponents + packageOpponents + 1;
+        manager.PlayerSpawnPosition = Math.Clamp(setup.PlayerGridSlot, 1, opponents + packageOpponents + 1);
+        var playerCar = Math.Clamp(setup.PlayerCar, 0, GameContent.CarNames.Count - 1);
+        manager.HumanRacerPrefab = RaceField.PlayerTemplate(engine, playerCar);
 
         // The other cars in turn, one template per slot, so the grid shows every car before any twice;
         // a field of basic drivers takes the cars that carry one.
-        CarDrivers.Choose(templates.Rivals, setup.AiKind, setup.AiLevel);
-        manager.AIRacerPrefab = setup.AiKind == AiDriverKind.Basic ? templates.BasicRivals(opponents) : templates.RivalsFor(playerCar, opponents);
+        manager.AIRacerPrefab = RaceField.Rivals(engine, setup, playerCar, opponents, packageOpponents);
         manager.AiSpawnOrder = eAISpawnOrder.Order;
         manager.DistancePointDensity = MathF.Max(layout.Waypoints.Count, MathF.Round(layout.RaceLength / DistancePointSpacing));
         manager.oCamera1 = camera;
@@ -99,6 +104,9 @@ internal static class RaceScene
 
         // The race audio's players hang under the race camera, where the listener is.
         RaceSounds.For(engine).ApplyTo(managerObject.AddComponent<Race_Audio>());
+
+        // Gives package cars put back on the track their layer back when their time apart is over.
+        managerObject.AddComponent<TavikIntegrationHelper>();
         managerObject.AddComponent<RaceLog>().TrackDisplayName = layout.Data.DisplayName;
         if (setup.Autopilot)
         {

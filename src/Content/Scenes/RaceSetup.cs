@@ -20,6 +20,9 @@ public sealed record RaceSetup
     /// <summary>The number of computer cars.</summary>
     public int Opponents { get; init; } = 5;
 
+    /// <summary>The number of computer cars on the vehicle-physics package that race besides the <see cref="Opponents"/>, behind them on the grid.</summary>
+    public int PackageOpponents { get; init; }
+
     /// <summary>The player's car, numbered from 0 as <see cref="GameContent.CarNames"/> lists them.</summary>
     public int PlayerCar { get; init; }
 

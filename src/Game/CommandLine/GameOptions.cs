@@ -61,6 +61,9 @@ public sealed record GameOptions
     /// <summary>The number of computer cars of a race started directly.</summary>
     public int? Opponents { get; init; }
 
+    /// <summary>The number of computer cars on the vehicle-physics package added to the field of a race started directly.</summary>
+    public int? PackageAi { get; init; }
+
     /// <summary>The player's car of a race started directly, numbered as the content lists its cars.</summary>
     public int? Car { get; init; }
 
@@ -117,6 +120,6 @@ public sealed record GameOptions
 
     /// <summary>Whether the options describe a race to drive: a track, rules, laps, a field, a car or a way of driving it.</summary>
     public bool AsksForRace =>
-        Track is not null || TrackFile is not null || RaceType is not null || Laps is not null || Opponents is not null || Car is not null ||
+        Track is not null || TrackFile is not null || RaceType is not null || Laps is not null || Opponents is not null || PackageAi is not null || Car is not null ||
         RacingLine || CruiseKm is not null || LogCarMotion || !Interpolation || Autopilot || UntilFinish;
 }

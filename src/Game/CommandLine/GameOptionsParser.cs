@@ -36,6 +36,7 @@ internal static class GameOptionsParser
           --race-type TYPE     {Choices.Phrase(RaceTypeNames.Names)}
           --laps N             laps of the race ({MinimumLaps}-{MaximumLaps}; a sprint has one)
           --opponents N        computer cars in the race ({MinimumOpponents}-{MaximumOpponents})
+          --package-ai N       N more computer cars on the vehicle-physics package ({MinimumOpponents}-{MaximumOpponents}), behind the others
           --car N              the player's car: {CarChoices()}
           --track-file FILE    race on a track file of your own instead (README: "Track files")
           --racing-line        draw the track's racing line on the road
@@ -100,6 +101,7 @@ internal static class GameOptionsParser
                     "--race-type" => options with { RaceType = ParseRaceType(Value()) },
                     "--laps" => options with { Laps = ParseInRange(name, Value(), MinimumLaps, MaximumLaps) },
                     "--opponents" => options with { Opponents = ParseInRange(name, Value(), MinimumOpponents, MaximumOpponents) },
+                    "--package-ai" => options with { PackageAi = ParseInRange(name, Value(), MinimumOpponents, MaximumOpponents) },
                     "--car" => options with { Car = ParseInRange(name, Value(), 0, GameContent.CarNames.Count - 1) },
                     "--track-file" => options with { TrackFile = ParseFile(name, Value()) },
                     "--racing-line" => options with { RacingLine = true },
@@ -165,6 +167,8 @@ internal static class GameOptionsParser
         { UntilFinish: true, Frames: not null } => "--until-finish runs until the race ends, so it takes no --frames; bound it with --time-limit instead.",
         { UntilFinish: false, TimeLimit: not null } => "--time-limit bounds a run to the finish; add --until-finish.",
         { Autopilot: true, CruiseKm: not null } => "--autopilot and --cruise both drive the player's car; choose one.",
+        { Autopilot: true, Car: { } car } when car >= GameContent.FirstPackageCar => "--autopilot drives only the kit's own cars, and --car chose a car on the vehicle package; choose one of them.",
+        { CruiseKm: not null, Car: { } car } when car >= GameContent.FirstPackageCar => "--cruise drives only the kit's own cars, and --car chose a car on the vehicle package; choose one of them.",
         { Track: not null, TrackFile: not null } => "--track and --track-file both choose the track; give one of them.",
         _ => string.Empty,
     };

@@ -25,6 +25,8 @@ public sealed class GameOptionsParserTests
         { ["--race-type", "speedtrap"], new GameOptions { RaceType = RaceTypeEnum.Speedtrap } },
         { ["--scene", "TrackMain2", "--car", "3"], new GameOptions { SceneIndex = 2, Car = 3 } },
         { ["--car", "0"], new GameOptions { Car = 0 } },
+        { ["--car", "7"], new GameOptions { Car = 7 } },
+        { ["--package-ai", "3", "--opponents", "2"], new GameOptions { PackageAi = 3, Opponents = 2 } },
         { ["--car-report"], new GameOptions { CarReport = true } },
         { ["--msaa", "on"], new GameOptions { Multisampling = true } },
         { ["--msaa", "OFF"], new GameOptions { Multisampling = false } },
@@ -85,8 +87,11 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--headless", "--pose-hash-frames", "0" }, "above 0")]
     [InlineData(new[] { "--headless", "--pose-hash-frames", "100,1000" }, "stops after 300; raise --frames")]
     [InlineData(new[] { "--msaa", "8x" }, "on, off or auto")]
-    [InlineData(new[] { "--car", "6" }, "--car wants a number from 0 to 5; \"6\"")]
-    [InlineData(new[] { "--car", "-1" }, "from 0 to 5")]
+    [InlineData(new[] { "--car", "8" }, "--car wants a number from 0 to 7; \"8\"")]
+    [InlineData(new[] { "--car", "-1" }, "from 0 to 7")]
+    [InlineData(new[] { "--package-ai", "16" }, "--package-ai wants a number from 0 to 15; \"16\"")]
+    [InlineData(new[] { "--autopilot", "--car", "6" }, "--autopilot drives only the kit's own cars")]
+    [InlineData(new[] { "--cruise", "100", "--car", "7" }, "--cruise drives only the kit's own cars")]
     [InlineData(new[] { "--car", "rally" }, "whole number")]
     [InlineData(new[] { "--cruise", "0" }, "--cruise wants a number from 1 to 400; \"0\"")]
     [InlineData(new[] { "--cruise", "fast" }, "whole number")]

@@ -67,6 +67,22 @@ public sealed partial class RaceToFinishTests : IDisposable
         Assert.Equal(200, store.RootElement.GetProperty("money").GetInt32());
     }
 
+    [Theory]
+    [InlineData("circuit")]
+    [InlineData("sprint")]
+    public void ARaceWithPackageComputerCarsFinishesWithEveryCar(string track)
+    {
+        var code = Program.Run(["--headless", "--until-finish", "--autopilot", "--package-ai", "3", "--track", track, "--laps", "1", "--data-dir", m_Folder]);
+
+        Assert.Equal(0, code);
+        var messages = Messages();
+        var racers = Reports(messages);
+        // The player, the five computer cars of a race by default, and the three package cars.
+        Assert.Equal(9, racers.Count);
+        Assert.All(racers, r => Assert.Equal("yes", r["finished"]));
+        Assert.Contains(messages, m => m.StartsWith("Race run: ", StringComparison.Ordinal) && m.Contains($" cars={racers.Count} finished={racers.Count} ended=finished ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void RunningASceneWithoutARaceToTheFinishExitsWithOne()
     {

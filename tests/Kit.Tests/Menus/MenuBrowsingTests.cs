@@ -22,12 +22,12 @@ public sealed class MenuBrowsingTests : IDisposable
         }
 
         Assert.Equal(last, m_Rig.Menu.m_SelectedCarIndex);
-        Assert.Equal("Grand\r\nTourer", m_Rig.TextOf(TavikUI_MainMenu.VehicleNameText));
-        Assert.Equal("Showcase-GrandTourer(Clone)", Assert.Single(Showcases()).Name);
+        Assert.Equal("Light\r\nRoadster", m_Rig.TextOf(TavikUI_MainMenu.VehicleNameText));
+        Assert.Equal("Showcase-Roadster(Clone)", Assert.Single(Showcases()).Name);
 
         m_Rig.Click("btnPrevCar");
         Assert.Equal(last - 1, m_Rig.Menu.m_SelectedCarIndex);
-        Assert.Equal("Showcase-Supercar(Clone)", Assert.Single(Showcases()).Name);
+        Assert.Equal("Showcase-Pickup(Clone)", Assert.Single(Showcases()).Name);
     }
 
     [Fact]

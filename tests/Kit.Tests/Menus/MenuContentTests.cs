@@ -38,16 +38,18 @@ public sealed class MenuContentTests
     }
 
     [Fact]
-    public void TheDatabaseHoldsTheSixCarsFreeFirstAndPricedAfterAndTheirComputerTwins()
+    public void TheDatabaseHoldsTheSixKitCarsAndThenTheTwoPackageCars_FreeFirstAndPricedAfter_AndTheKitCarsComputerTwins()
     {
         using var rig = new MenuRig().Open();
         var database = rig.Database;
         var templates = CarTemplates.For(rig.Engine);
 
-        Assert.Equal(templates.Players, database.CarData.Select(car => car.PlayerPrefab));
+        Assert.Equal([.. templates.Players, .. PackageCarDrivers.TemplatesFor(rig.Engine).Players], database.CarData.Select(car => car.PlayerPrefab));
         Assert.Equal(templates.Rivals, database.AiData.Select(ai => ai.AiPrefab));
         Assert.All(database.CarData, car => Assert.NotNull(car.ShowcasePrefab));
-        Assert.Equal([0, 30000, 40000, 50000, 60000, 70000], database.CarData.Select((_, i) => TavikUI_MainMenu.PriceOf(i)));
+        Assert.Equal([0, 30000, 40000, 50000, 60000, 70000, 35000, 65000], database.CarData.Select((_, i) => TavikUI_MainMenu.PriceOf(i)));
+        Assert.Equal(["173 km/h", "220 km/h"], database.CarData[6..].Select(car => car.CarSpeed));
+        Assert.Equal(["Rear-wheel drive", "Rear-wheel drive"], database.CarData[6..].Select(car => car.CarDrive));
     }
 
     [Fact]
@@ -82,6 +84,17 @@ public sealed class MenuContentTests
         {
             Assert.InRange(pair.First.TopSpeed - pair.Second.TopSpeed, -0.6f, 0.6f);
             Assert.InRange(pair.First.ZeroTo100 - pair.Second.ZeroTo100, -0.06f, 0.06f);
+        });
+    }
+
+    [Fact]
+    public void TheShowroomFiguresOfThePackageCarsAreWhatTheyDoOnTheirProvingRuns()
+    {
+        Assert.Equal(PackageCarKinds.All, MenuCars.Package.Select(car => car.Kind));
+        Assert.All(MenuCars.Package, car =>
+        {
+            Assert.InRange(car.TopSpeed - Kit.Tests.VehiclePackage.PackageCarProving.TopSpeed(car.Kind), -0.6f, 0.6f);
+            Assert.InRange(car.ZeroTo100 - Kit.Tests.VehiclePackage.PackageCarProving.ZeroToHundred(car.Kind)!.Value, -0.06f, 0.06f);
         });
     }
 
