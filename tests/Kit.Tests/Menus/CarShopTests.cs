@@ -20,10 +20,8 @@ public sealed class CarShopTests
         { 69999, 4, false },
         { 70000, 5, true },
         { 70001, 5, false },
-        { 35000, 6, true },
-        { 35001, 6, false },
-        { 65000, 7, true },
-        { 65001, 7, false },
+        { 0, 6, false },
+        { 0, 7, false },
     };
 
     [Theory]

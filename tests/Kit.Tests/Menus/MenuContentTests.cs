@@ -38,7 +38,7 @@ public sealed class MenuContentTests
     }
 
     [Fact]
-    public void TheDatabaseHoldsTheSixKitCarsAndThenTheTwoPackageCars_FreeFirstAndPricedAfter_AndTheKitCarsComputerTwins()
+    public void TheDatabaseHoldsTheSixKitCarsAndThenTheTwoPackageCars_FreeFirstAndLast_AndTheKitCarsComputerTwins()
     {
         using var rig = new MenuRig().Open();
         var database = rig.Database;
@@ -47,7 +47,7 @@ public sealed class MenuContentTests
         Assert.Equal([.. templates.Players, .. PackageCarDrivers.TemplatesFor(rig.Engine).Players], database.CarData.Select(car => car.PlayerPrefab));
         Assert.Equal(templates.Rivals, database.AiData.Select(ai => ai.AiPrefab));
         Assert.All(database.CarData, car => Assert.NotNull(car.ShowcasePrefab));
-        Assert.Equal([0, 30000, 40000, 50000, 60000, 70000, 35000, 65000], database.CarData.Select((_, i) => TavikUI_MainMenu.PriceOf(i)));
+        Assert.Equal([0, 30000, 40000, 50000, 60000, 70000, 0, 0], database.CarData.Select((_, i) => TavikUI_MainMenu.PriceOf(i)));
         Assert.Equal(["173 km/h", "220 km/h"], database.CarData[6..].Select(car => car.CarSpeed));
         Assert.Equal(["Rear-wheel drive", "Rear-wheel drive"], database.CarData[6..].Select(car => car.CarDrive));
     }

@@ -28,8 +28,6 @@ public sealed partial class TavikUI_MainMenu
         (50000, " Car Price is : 50000  Coins", "قيمة السيارة ٥٠٠٠٠ "),
         (60000, " Car Price is : 60000  Coins", "قيمة السيارة ٦٠٠٠٠ "),
         (70000, " Car Price is : 70000  Coins", " قيمة السيارة ٧٠٠٠٠  "),
-        (35000, " Car Price is : 35000  Coins", "قيمة السيارة ٣٥٠٠٠ "),
-        (65000, " Car Price is : 65000  Coins", "قيمة السيارة ٦٥٠٠٠ "),
     ];
 
     /// <summary>The price of car <paramref name="carIndex"/> in coins; 0 for a free car.</summary>
