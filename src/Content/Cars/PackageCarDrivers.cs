@@ -1,6 +1,7 @@
 using Platform;
 using Platform.Core;
 using Tavik.Integration.Drivax2;
+using VehiclePackage;
 
 namespace Content.Cars;
 
@@ -29,11 +30,24 @@ internal static class PackageCarDrivers
         root.AddComponent<Tavik_Drivax2_SpeedoUI>();
     }
 
+    /// <summary>
+    /// How much more sideways grip a computer package car's tyres have than the player's. The
+    /// waypoint racer takes bends at the speeds worked out for the kit's cars, which these two do not
+    /// hold; on the player's tyres they ran wide and spun in every fast bend (best laps of the circuit
+    /// 134-141 s against the kit cars' 88-96 s, and a minute and a half of a three-lap race off the
+    /// road), with half as much again 94-115 s and under ten seconds off it.
+    /// </summary>
+    public const float ComputerSideGrip = 1.5f;
+
     /// <summary>Adds the computer car's controller and the waypoint racer to a computer template.</summary>
     public static void Computer(Engine engine, SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
         root.AddComponent<Tavik_Drivax2_AI>();
         CarDrivers.Racer(engine, root);
+        foreach (var wheel in root.GetComponentsInChildren<VehicleWheel>(includeInactive: true))
+        {
+            wheel.sideGrip *= ComputerSideGrip;
+        }
     }
 }
