@@ -68,14 +68,23 @@ public abstract partial class TavikRaceHudBase
         }
     }
 
-    // The wrong-way panel follows the racer's flag, changed only when the flag changes.
+    // The wrong-way panel follows the racer's flag, changed only when the flag changes. A panel
+    // switched off at set-up is switched on to be seen: showing it only through its opacity would
+    // leave the warning hidden for the whole race.
     private protected void ShowWrongWay(SceneObject? panel, ref bool shown, bool wrongWay)
     {
-        if (wrongWay != shown)
+        if (wrongWay == shown)
         {
-            shown = wrongWay;
-            SetAlpha(panel, shown ? 1f : 0f);
+            return;
         }
+
+        shown = wrongWay;
+        if (shown && panel is { ActiveSelf: false })
+        {
+            panel.SetActive(true);
+        }
+
+        SetAlpha(panel, shown ? 1f : 0f);
     }
 
     // "Final Lap!" once a race, for the first racer given here to start its last lap.
