@@ -39,6 +39,8 @@ internal static class GameOptionsParser
           --car N              the player's car: {CarChoices()}
           --track-file FILE    race on a track file of your own instead (README: "Track files")
           --racing-line        draw the track's racing line on the road
+          --split-screen       two players on one screen: player 1 on WASD, player 2 on the arrows
+                               or a second gamepad, with the other race options
           --car-report         drive every car on a flat proving ground without a window and
                                print 0-100 km/h, top speed, braking and cornering figures
           --pose-hash-frames N,N...  log a hash of every rigid body's pose after these frames (headless)
@@ -103,6 +105,7 @@ internal static class GameOptionsParser
                     "--car" => options with { Car = ParseInRange(name, Value(), 0, GameContent.CarNames.Count - 1) },
                     "--track-file" => options with { TrackFile = ParseFile(name, Value()) },
                     "--racing-line" => options with { RacingLine = true },
+                    "--split-screen" => options with { SplitScreen = true },
                     "--car-report" => options with { CarReport = true },
                     "--pose-hash-frames" => options with { PoseHashFrames = ParseFrameList(name, Value()) },
                     "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
@@ -166,6 +169,7 @@ internal static class GameOptionsParser
         { UntilFinish: false, TimeLimit: not null } => "--time-limit bounds a run to the finish; add --until-finish.",
         { Autopilot: true, CruiseKm: not null } => "--autopilot and --cruise both drive the player's car; choose one.",
         { Track: not null, TrackFile: not null } => "--track and --track-file both choose the track; give one of them.",
+        { SplitScreen: true, SceneIndex: not null } => "--split-screen starts the two-player race, so it takes no --scene; leave one of them out.",
         _ => string.Empty,
     };
 
