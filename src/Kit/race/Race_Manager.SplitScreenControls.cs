@@ -11,6 +11,8 @@ public sealed partial class Race_Manager
     // as the car carries it.
     private void GiveSplitScreenControls(SceneObject car, int player)
     {
+        // A race set up by another component's start step may spawn before this manager's own start step looked.
+        m_SplitScreenManager ??= Engine.FindObject(SceneContract.SplitScreenManagerObject)?.GetComponent<TavikCar_C2_SplitScreenManager>();
         if (m_SplitScreenManager == null)
         {
             Log.Warning("TAVIK WARNING\r\n" + SceneContract.SplitScreenManagerObject + " carries no TavikCar_C2_SplitScreenManager, so Player"
