@@ -5,6 +5,7 @@ using Content.Tracks;
 using Platform;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Input;
 
 namespace Kit.Tests.Content;
 
@@ -30,7 +31,7 @@ internal sealed class RaceSceneHost : IDisposable
     {
         var log = new Log();
         log.AddSink(Log);
-        Engine = new Engine(new EngineOptions { Log = log, DataFolder = m_Folder, DeterministicPhysics = true, Project = GameProject.CreateSettings() });
+        Engine = new Engine(new EngineOptions { Log = log, DataFolder = m_Folder, DeterministicPhysics = true, InputDevice = Device, Project = GameProject.CreateSettings() });
         prepare?.Invoke(Engine);
         var name = splitScreen ? SplitScreenScene.Name : RaceScene.Name;
         Engine.Scenes.Register(name, s =>
@@ -54,6 +55,9 @@ internal sealed class RaceSceneHost : IDisposable
             Layout = layout;
         }
     }
+
+    /// <summary>The keyboard, mouse and gamepads the scene reads, all at rest until a test presses them.</summary>
+    public ScriptedInputDevice Device { get; } = new();
 
     /// <summary>The engine running the scene.</summary>
     public Engine Engine { get; }

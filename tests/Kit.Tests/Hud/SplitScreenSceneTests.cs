@@ -1,6 +1,7 @@
 using Content.Scenes;
 using Kit.Tests.Content;
 using Platform.Audio;
+using Platform.Input;
 using Platform.Mathematics;
 using Platform.Rendering;
 using Platform.UI;
@@ -67,5 +68,48 @@ public sealed class SplitScreenSceneTests
         Assert.Equal(1f, host.Find(TavikUI.CountDownPanel).GetComponent<CanvasGroup>()!.Alpha);
 
         string Label(string panel, string name) => TavikUI_Utils.FindInChildren(host.Find(panel), name)!.GetComponent<Text>()!.Value;
+    }
+
+    [Theory]
+    [InlineData(Key.W, true)]
+    [InlineData(Key.UpArrow, false)]
+    public void PlayerOnesThrottleIsWAndPlayerTwosTheUpArrow(Key throttle, bool player1Drives)
+    {
+        using var host = new RaceSceneHost(new RaceSetup { TrackName = "circuit", Opponents = 0 }, frames: 3, splitScreen: true);
+        var manager = host.Find(SceneContract.RaceManagerObject).GetComponent<Race_Manager>()!;
+        for (var frame = 0; frame < 600 && !manager.IsRaceStarted; frame++)
+        {
+            host.Run(1);
+        }
+
+        host.Device.Press(throttle);
+        host.Run(150);
+
+        var (driven, other) = player1Drives ? (manager.Player1!, manager.Player2!) : (manager.Player2!, manager.Player1!);
+        Assert.True(Speed(driven) > Speed(other) + 30f, $"The driven car makes {Speed(driven)} km/h, the other {Speed(other)} km/h.");
+
+        static float Speed(Platform.Core.SceneObject car) => car.GetComponent<TavikCar_Engine>()!.SpeedAsKM;
+    }
+
+    [Fact]
+    public void EscapePausesTheTwoPlayerRaceAndResumesIt()
+    {
+        using var host = new RaceSceneHost(new RaceSetup { TrackName = "circuit", Opponents = 0 }, frames: 3, splitScreen: true);
+        var pause = host.Engine.FindComponent<TavikUI_PauseMenu>()!;
+
+        Tap();
+        Assert.True(pause.IsPaused);
+        Assert.Equal(0f, host.Engine.Time.TimeScale);
+        Tap();
+        Assert.False(pause.IsPaused);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+
+        void Tap()
+        {
+            host.Device.Press(Key.Escape);
+            host.Run(1);
+            host.Device.Release(Key.Escape);
+            host.Run(1);
+        }
     }
 }
