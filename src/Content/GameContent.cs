@@ -23,6 +23,9 @@ public static class GameContent
     /// <summary>The race scene's name in the build list.</summary>
     public const string RaceSceneName = RaceScene.Name;
 
+    /// <summary>The two-player split-screen race scene's name in the build list.</summary>
+    public const string SplitScreenSceneName = SplitScreenScene.Name;
+
     /// <summary>The names of the tracks that ship with the game, in alphabetical order ("circuit", "sprint").</summary>
     public static IReadOnlyList<string> TrackNames => ContentLibrary.TrackNames;
 
@@ -69,6 +72,18 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(setup);
         engine.Scenes.Register(RaceScene.Name, scene => RaceScene.Build(scene, MenuRaceChoice.Apply(engine, setup)));
+    }
+
+    /// <summary>
+    /// Adds the two-player split-screen race to the end of <paramref name="engine"/>'s build list,
+    /// building the race <paramref name="setup"/> describes whenever it loads, or the race the main
+    /// menu chose when the menu started it.
+    /// </summary>
+    public static void RegisterSplitScreenScene(Engine engine, RaceSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(setup);
+        engine.Scenes.Register(SplitScreenScene.Name, scene => SplitScreenScene.Build(scene, MenuRaceChoice.Apply(engine, setup)));
     }
 
     /// <summary>

@@ -12,7 +12,8 @@ namespace Game;
 internal static class GameScenes
 {
     // The loader opens the game and leads into the main menu (index 1), which starts the race
-    // (index 2); the engine demo and the tumbler come after, reached by name.
+    // (index 2) or, for two players, the split-screen race; the engine demo, the tumbler and the
+    // split-screen race come after, reached by name.
     private static readonly (string Name, Action<Engine, GameOptions> Register)[] s_BuildList =
     [
         (GameContent.LoaderSceneName, (engine, _) => GameContent.RegisterLoaderScene(engine)),
@@ -20,6 +21,7 @@ internal static class GameScenes
         (GameContent.RaceSceneName, (engine, options) => GameContent.RegisterRaceScene(engine, RaceSetupFrom(options))),
         (DemoScene.Name, (engine, _) => engine.Scenes.Register(DemoScene.Name, DemoScene.Build)),
         (TumblerScene.Name, (engine, _) => engine.Scenes.Register(TumblerScene.Name, TumblerScene.Build)),
+        (GameContent.SplitScreenSceneName, (engine, options) => GameContent.RegisterSplitScreenScene(engine, RaceSetupFrom(options))),
     ];
 
     /// <summary>The scene a window opens when none is asked for: the loader, which leads into the main menu.</summary>
@@ -28,14 +30,23 @@ internal static class GameScenes
     /// <summary>The race scene's build index.</summary>
     public static int RaceIndex { get; } = Array.FindIndex(s_BuildList, scene => scene.Name == GameContent.RaceSceneName);
 
+    /// <summary>The split-screen race scene's build index.</summary>
+    public static int SplitScreenIndex { get; } = Array.FindIndex(s_BuildList, scene => scene.Name == GameContent.SplitScreenSceneName);
+
     /// <summary>
     /// The scene a run with <paramref name="options"/> opens: the one asked for by --scene; else the
-    /// race for a headless run or one that asks for a race (a track, rules, a field, a car, or a
-    /// way to drive it), so that those options still start a race directly; else the loader.
+    /// split-screen race for --split-screen; else the race for a headless run or one that asks for
+    /// a race (a track, rules, a field, a car, or a way to drive it), so that those options still
+    /// start a race directly; else the loader.
     /// </summary>
     public static int StartIndexFor(GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (options.SplitScreen)
+        {
+            return SplitScreenIndex;
+        }
+
         return options.SceneIndex ?? (options.Headless || options.AsksForRace ? RaceIndex : DefaultStartIndex);
     }
 

@@ -17,9 +17,9 @@ public sealed class SceneOrderTests : IDisposable
     }
 
     [Fact]
-    public void TheBuildListIsTheLoaderTheMenuTheRaceAndThenTheEngineDemo()
+    public void TheBuildListIsTheLoaderTheMenuTheRaceTheEngineDemoAndThenTheSplitScreenRace()
     {
-        Assert.Equal(["Demo-Loader", "Demo-Main", "TrackMain2", "Demo", "Tumbler"], GameScenes.Names);
+        Assert.Equal(["Demo-Loader", "Demo-Main", "TrackMain2", "Demo", "Tumbler", "TrackSplitScreen"], GameScenes.Names);
         Assert.True(GameScenes.TryFind("Demo", out var demo));
         Assert.Equal(3, demo);
     }
@@ -35,11 +35,13 @@ public sealed class SceneOrderTests : IDisposable
         { ["--scene", "Demo-Main"], "Demo-Main" },
         { ["--scene", "Demo"], "Demo" },
         { ["--headless", "--scene", "Demo-Main"], "Demo-Main" },
+        { ["--split-screen"], "TrackSplitScreen" },
+        { ["--split-screen", "--track", "sprint", "--lang", "ar"], "TrackSplitScreen" },
     };
 
     [Theory]
     [MemberData(nameof(StartScenes))]
-    public void ARunStartsInTheLoaderUnlessItAsksForARaceOrAScene(string[] args, string scene)
+    public void ARunStartsInTheLoaderUnlessItAsksForARaceTwoPlayersOrAScene(string[] args, string scene)
     {
         Assert.True(GameOptionsParser.TryParse(args, out var options, out var error), error);
         Assert.Equal(scene, GameScenes.Names[GameScenes.StartIndexFor(options)]);
@@ -76,6 +78,35 @@ public sealed class SceneOrderTests : IDisposable
 
         Assert.Equal("TrackMain2", engine.Scenes.ActiveScene.Name);
         Assert.Equal("Canyon Run", engine.FindComponent<Content.Scenes.RaceLog>()!.TrackDisplayName);
+        Assert.Equal(0, session.Errors);
+    }
+
+    [Fact]
+    public void TheMenusTwoPlayersChoiceOpensTheSplitScreenRaceWithBothPlayersBeforeTheMenusComputerCars()
+    {
+        using var session = GameSession.Start(new GameOptions { Headless = true, SceneIndex = 1, DataFolder = m_Folder });
+        var engine = session.Engine;
+        engine.RunFrame(1f / 60f);
+        var menu = engine.FindComponent<Tavik.UI.TavikUI_MainMenu>()!;
+
+        menu.m_TwoPlayers!.IsOn = true;
+        menu.ShowLoadRaceLevel();
+        for (var frame = 0; frame < 10 && engine.Scenes.ActiveScene.Name != "TrackSplitScreen"; frame++)
+        {
+            engine.RunFrame(1f / 60f);
+        }
+
+        engine.RunFrame(1f / 60f);
+        var manager = engine.FindComponent<Tavik.Race_Manager>()!;
+        var computers = Tavik.UI.TavikUI_StaticData.For(engine).m_CurrentRaceAis!;
+        Assert.Equal("TrackSplitScreen", engine.Scenes.ActiveScene.Name);
+        Assert.True(manager.IsRaceReady);
+        Assert.Equal(computers, manager.AIRacerPrefab.Skip(2));
+        Assert.Equal(computers.Length + 2, manager.RegisteredRacers.Count);
+        Assert.NotNull(manager.Player1);
+        Assert.NotNull(manager.Player2);
+        Assert.True(manager.Player1!.GetComponent<Tavik.TavikCar.TavikCar_C2_Human>()!.Enabled);
+        Assert.True(manager.Player2!.GetComponent<Tavik.TavikCar.TavikCar_C2_GamePadRace>()!.Enabled);
         Assert.Equal(0, session.Errors);
     }
 }

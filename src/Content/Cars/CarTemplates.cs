@@ -23,12 +23,16 @@ internal sealed class CarTemplates
     /// <summary>The name the player's car gives its racer register.</summary>
     public const string PlayerName = "Player";
 
+    private readonly Engine m_Engine;
+    private readonly CarAssets m_Assets = new();
+    private readonly Dictionary<(int Car, int Player), SceneObject> m_SplitScreenPlayers = [];
+
     private CarTemplates(Engine engine)
     {
-        var assets = new CarAssets();
+        m_Engine = engine;
         Kinds = CarKinds.All;
-        Players = [.. Kinds.Select(kind => Build(engine, kind, assets, isPlayer: true))];
-        Rivals = [.. Kinds.Select(kind => Build(engine, kind, assets, isPlayer: false))];
+        Players = [.. Kinds.Select(kind => Build(engine, kind, m_Assets, isPlayer: true))];
+        Rivals = [.. Kinds.Select(kind => Build(engine, kind, m_Assets, isPlayer: false))];
     }
 
     /// <summary>The cars, in the order the player numbers them.</summary>
@@ -64,6 +68,29 @@ internal sealed class CarTemplates
         }
 
         return rivals;
+    }
+
+    /// <summary>
+    /// The template of car <paramref name="car"/> for split-screen player <paramref name="player"/>
+    /// (1 or 2), made on first use: a player's car named "Player 1" or "Player 2" whose keyboard
+    /// controller reads player 1's keys, the left of the keyboard. The race hands the first player's
+    /// car to that controller and the second's to the gamepad controller with player 2's bindings.
+    /// </summary>
+    public SceneObject SplitScreenPlayer(int car, int player)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(car);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(car, Kinds.Count);
+        ArgumentOutOfRangeException.ThrowIfLessThan(player, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(player, 2);
+        if (!m_SplitScreenPlayers.TryGetValue((car, player), out var template))
+        {
+            template = Build(m_Engine, Kinds[car], m_Assets, isPlayer: true);
+            template.GetComponent<Racer_Register>()!.RacerName = PlayerName + " " + player.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            KeysOfPlayer1(template.GetComponent<TavikCar_C2_Human>()!);
+            m_SplitScreenPlayers[(car, player)] = template;
+        }
+
+        return template;
     }
 
     /// <summary>The computer cars of a field of <paramref name="count"/> driven by the basic driver: the cars that carry it, in turn.</summary>
@@ -128,6 +155,23 @@ internal sealed class CarTemplates
         root.AddComponent<TavikCar_C2_MobileRace>();
         root.AddComponent<TavikCar_C2_GamePadRace>();
         root.AddComponent<TavikCarInputSwitcher>();
+    }
+
+    private static void KeysOfPlayer1(TavikCar_C2_Human keyboard)
+    {
+        keyboard.ControlsThrottleBinding = "ThrottleP1";
+        keyboard.ControlsBrakeBinding = "BrakePedalP1";
+        keyboard.ControlsSteeringBinding = "SteerP1";
+        keyboard.ControlsHandbrakeBinding = "HandbrakeP1";
+        keyboard.ControlsShiftUpBinding = "ShiftUpP1";
+        keyboard.ControlsShiftDownBinding = "ShiftDownP1";
+        keyboard.ControlsHeadlightsBinding = "LightsP1";
+        keyboard.ControlsResetBinding = "ResetVehicleP1";
+        keyboard.ControlsNitroBinding = "NitroP1";
+        keyboard.ControlsCameraChangeBinding = "CameraChangeP1";
+        keyboard.ControlsCameraLookBackBinding = "CameraBackP1";
+        keyboard.ControlsCameraLookLeftBinding = "CameraLeftP1";
+        keyboard.ControlsCameraLookRightBinding = "CameraRightP1";
     }
 
     internal static void Marker(Engine engine, SceneObject root, string name, Vector3 localPosition)

@@ -23,7 +23,8 @@ namespace Content.Project;
 /// Home lights, End reset, right shift nitro, Insert camera change, Delete look back, keypad 1
 /// and 3 look left and right) or gamepad 1. Each pad has the single-player layout. "Throttle" of
 /// a player is one axis: positive for throttle (right trigger, W or up) and negative for brake
-/// (left trigger, S or down); "Brake" of a player reads negative while braking.
+/// (left trigger, S or down); "Brake" of a player reads negative while braking, and "BrakePedal" of a
+/// player positive, for the keyboard controller, which reads throttle and brake as two pedals.
 /// </para>
 /// <para>
 /// Keyboard axes rise at 3 units per second and return at once (the car smooths its own pedals
@@ -81,6 +82,7 @@ internal static class GameInputSettings
     {
         yield return Input("Throttle" + suffix, KeyAxis(keys.Throttle, keys.Brake), Trigger(pad, RightTrigger) with { NegativeAxis = LeftTrigger });
         yield return Input("Brake" + suffix, KeyAxis(null, keys.Brake), Trigger(pad, LeftTrigger, invert: true));
+        yield return Input("BrakePedal" + suffix, KeyAxis(keys.Brake), Trigger(pad, LeftTrigger));
         yield return Input("Steer" + suffix, KeyAxis(keys.SteerRight, keys.SteerLeft), Stick(pad, LeftStickX), DPadAxis(pad));
         yield return Input("Handbrake" + suffix, Press(keys.Handbrake), Press(pad, FaceDown));
         yield return Input("ShiftUp" + suffix, Press(keys.ShiftUp), Press(pad, RightShoulder));

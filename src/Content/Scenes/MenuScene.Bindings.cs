@@ -29,6 +29,7 @@ internal static partial class MenuScene
         Bind(races.PreviousButton, menu, static m => m.ShowPrevTrack(), StepSound);
         Bind(races.NextButton, menu, static m => m.ShowNextTrack(), StepSound);
         Bind(races.StartButton, menu, static m => m.ShowLoadRaceLevel(), ChoiceSound);
+        races.TwoPlayersToggle.OnValueChanged.AddPersistentCall(menu, static (TavikUI_MainMenu m, bool on) => m.SetTwoPlayers(on));
     }
 
     private static void BindSettings(TavikUI_MainMenu menu, SettingsPanel settings)

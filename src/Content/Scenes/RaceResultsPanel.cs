@@ -19,18 +19,16 @@ internal static class RaceResultsPanel
 
     private const float CardWidth = 860f;
     private const float CardHeight = 560f;
-    private const float GridLeft = 350f;
     private const float GridWidth = CardWidth - GridLeft - 30f;
     private const float RowHeight = 30f;
+
+    /// <summary>The left edge of the results grid on the card.</summary>
+    public const float GridLeft = 350f;
 
     /// <summary>Builds the screen under <paramref name="canvas"/>.</summary>
     public static void Build(Transform canvas, RaceTexts texts, Sprite glass)
     {
-        var screen = HudLayout.Panel(canvas, TavikUI.ResultsPanel, SpriteFactory.Solid(), new Color(0f, 0f, 0f, 0.55f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero, alpha: 0f);
-        screen.FillParent();
-        var card = HudLayout.Panel(screen.Transform, "pnlResultsCard", glass, new Color(0.05f, 0.06f, 0.09f, 0.92f), new Vector2(0.5f), Vector2.Zero, new Vector2(CardWidth, CardHeight)).Transform;
-        HudLayout.Label(card, "lblResultsTitle", texts.Results, 34, TextAnchor.MiddleCenter, HudLayout.Figure, new Vector2(0f, 18f), new Vector2(CardWidth, 46f));
-
+        var card = Card(canvas, texts, glass);
         var alignment = texts.IsArabic ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
         const float columnWidth = GridLeft - 60f;
         HudLayout.Label(card, TavikUI.StandingsLabel, "-", 80, TextAnchor.MiddleCenter, HudLayout.Highlight, new Vector2(30f, 86f), new Vector2(columnWidth, 100f));
@@ -40,6 +38,22 @@ internal static class RaceResultsPanel
         HudLayout.Label(card, TavikUI.BestLapValueLabel, "--:--.--", 32, alignment, HudLayout.Figure, new Vector2(30f, 316f), new Vector2(columnWidth, 40f));
         HudLayout.Label(card, TavikUI.MoneyLabel, string.Empty, 22, alignment, HudLayout.Highlight, new Vector2(30f, 382f), new Vector2(columnWidth, 30f));
 
+        GridAndButtons(card, texts, glass);
+    }
+
+    /// <summary>The hidden results screen under <paramref name="canvas"/>: a dimmed backdrop and its titled card, which is returned.</summary>
+    public static Transform Card(Transform canvas, RaceTexts texts, Sprite glass)
+    {
+        var screen = HudLayout.Panel(canvas, TavikUI.ResultsPanel, SpriteFactory.Solid(), new Color(0f, 0f, 0f, 0.55f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero, alpha: 0f);
+        screen.FillParent();
+        var card = HudLayout.Panel(screen.Transform, "pnlResultsCard", glass, new Color(0.05f, 0.06f, 0.09f, 0.92f), new Vector2(0.5f), Vector2.Zero, new Vector2(CardWidth, CardHeight)).Transform;
+        HudLayout.Label(card, "lblResultsTitle", texts.Results, 34, TextAnchor.MiddleCenter, HudLayout.Figure, new Vector2(0f, 18f), new Vector2(CardWidth, 46f));
+        return card;
+    }
+
+    /// <summary>The grid of result rows at the right of <paramref name="card"/>, and the restart and menu buttons at its foot.</summary>
+    public static void GridAndButtons(Transform card, RaceTexts texts, Sprite glass)
+    {
         var grid = UiBuilder.CreateElement(card, TavikUI.ResultsGrid);
         grid.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(GridLeft, -86f), new Vector2(GridWidth, CardHeight - 186f));
         grid.SceneObject.AddComponent<VerticalLayoutGroup>().Spacing = 3f;

@@ -55,12 +55,12 @@ internal static class RaceScene
         RaceCanvas.Build(scene, raceManager);
     }
 
-    private static bool TryLoadTrack(Engine engine, RaceSetup setup, [NotNullWhen(true)] out TrackLayout? layout, [NotNullWhen(false)] out string? error) =>
+    internal static bool TryLoadTrack(Engine engine, RaceSetup setup, [NotNullWhen(true)] out TrackLayout? layout, [NotNullWhen(false)] out string? error) =>
         setup.TrackFile is { } file
             ? TrackCatalog.TryLoadFile(file, out layout, out error)
             : TrackCatalog.TryLoad(engine.TextAssets, setup.TrackName, out layout, out error);
 
-    private static SceneObject BuildRaceManager(Scene scene, RaceSetup setup, BuiltTrack track, SceneObject camera)
+    internal static SceneObject BuildRaceManager(Scene scene, RaceSetup setup, BuiltTrack track, SceneObject camera)
     {
         var engine = scene.Engine;
         var layout = track.Layout;
@@ -142,9 +142,10 @@ internal static class RaceScene
         return 1;
     }
 
-    private static SceneObject BuildCamera(Scene scene, TrackLayout layout)
+    /// <summary>A race camera called <paramref name="name"/> behind the grid, hearing the race unless <paramref name="listens"/> is false.</summary>
+    internal static SceneObject BuildCamera(Scene scene, TrackLayout layout, string name = SceneContract.RaceCameraObject, bool listens = true)
     {
-        var cameraObject = scene.CreateObject(SceneContract.RaceCameraObject);
+        var cameraObject = scene.CreateObject(name);
         var grid = layout.GridSlots[^1];
         var behind = Vector3.Transform(new Vector3(0f, 4f, -12f), grid.Rotation);
         cameraObject.Transform.Position = grid.Position + behind;
@@ -155,11 +156,15 @@ internal static class RaceScene
         camera.FarClip = 2000f;
         RaceCameraSettings.Apply(cameraObject.AddComponent<Race_Camera>());
         CheckpointArrow.Build(scene, cameraObject);
-        cameraObject.AddComponent<AudioListener>();
+        if (listens)
+        {
+            cameraObject.AddComponent<AudioListener>();
+        }
+
         return cameraObject;
     }
 
-    private static void BuildNotice(Scene scene, string message)
+    internal static void BuildNotice(Scene scene, string message)
     {
         var cameraObject = scene.CreateObject(SceneContract.RaceCameraObject);
         cameraObject.Transform.Position = new Vector3(0f, 2f, -10f);

@@ -17,10 +17,16 @@ internal static class RaceStandingsGrid
     private const float Width = 270f;
     private const float RowHeight = 24f;
 
+    /// <summary>The grid's height, room for twelve rows.</summary>
+    public const float Height = 12f * (RowHeight + 2f);
+
     /// <summary>Builds the grid under <paramref name="hud"/>.</summary>
-    public static void Build(Transform hud, HudIcons icons, Sprite glass)
+    public static void Build(Transform hud, HudIcons icons, Sprite glass) => Build(hud, icons, glass, new Vector2(0f, 1f), new Vector2(20f, -178f));
+
+    /// <summary>Builds the grid under <paramref name="hud"/>, pinned by its corner at <paramref name="anchor"/>, <paramref name="position"/> from it.</summary>
+    public static void Build(Transform hud, HudIcons icons, Sprite glass, Vector2 anchor, Vector2 position)
     {
-        var panel = HudLayout.Panel(hud, TavikUI.GridPanel, null, default, new Vector2(0f, 1f), new Vector2(20f, -178f), new Vector2(Width, 12f * (RowHeight + 2f))).Transform;
+        var panel = HudLayout.Panel(hud, TavikUI.GridPanel, null, default, anchor, position, new Vector2(Width, Height)).Transform;
         var rows = UiBuilder.CreateElement(panel, TavikUI.GridRows);
         rows.FillParent();
         rows.SceneObject.AddComponent<VerticalLayoutGroup>().Spacing = 2f;

@@ -27,6 +27,8 @@ internal static class MenuCaptions
 
     public static string StartRace(Engine engine) => MenuText.Pick(engine, "Start race", "ابدأ السباق");
 
+    public static string TwoPlayers(Engine engine) => MenuText.Pick(engine, "2 players", "لاعبان");
+
     public static string Race(Engine engine) => MenuText.Pick(engine, "RACE", "السباق");
 
     public static string Track(Engine engine) => MenuText.Pick(engine, "TRACK", "الحلبة");

@@ -31,6 +31,9 @@ internal sealed class RacePanel
     /// <summary>The start button, "btnStartRace".</summary>
     public Button StartButton { get; private init; } = null!;
 
+    /// <summary>The choice of a race for two players on one screen, beside the start button.</summary>
+    public Toggle TwoPlayersToggle { get; private init; } = null!;
+
     /// <summary>The captions of the title, track, description, type, laps and opponents, in that order.</summary>
     public IReadOnlyList<Text> Captions { get; private init; } = [];
 
@@ -85,7 +88,16 @@ internal sealed class RacePanel
             PreviousButton = CarPanel.Arrow(root.Transform, look, "btnPrevRace", new Vector2(80f, 114f), pointsLeft: true),
             NextButton = CarPanel.Arrow(root.Transform, look, "btnNextRace", new Vector2(170f, 114f), pointsLeft: false),
             StartButton = look.Button(root.Transform, TavikUI_MainMenu.StartRaceButton, MenuCaptions.StartRace(engine), MenuLook.Accent, new Vector2(1f, 0f), new Vector2(-24f, 84f), new Vector2(260f, 60f), 26),
+            TwoPlayersToggle = TwoPlayers(root.Transform, look, engine),
         };
+    }
+
+    // Left of the start button, at the height of its middle.
+    private static Toggle TwoPlayers(Transform root, MenuLook look, Platform.Engine engine)
+    {
+        var toggle = look.Toggle(root, TavikUI_MainMenu.TwoPlayersToggle, MenuCaptions.TwoPlayers(engine), Vector2.Zero, 200f, group: null);
+        toggle.RectTransform.Place(new Vector2(1f, 0f), new Vector2(1f, 0.5f), new Vector2(-308f, 114f), new Vector2(200f, 34f));
+        return toggle;
     }
 
     private static Text Caption(Transform parent, Platform.Engine engine, string name, string caption, Vector2 position, float width) =>

@@ -73,6 +73,9 @@ public sealed record GameOptions
     /// <summary>Draw the track's racing line on the road in a race started directly.</summary>
     public bool RacingLine { get; init; }
 
+    /// <summary>Start the two-player split-screen race, on the track and rules the other race options choose.</summary>
+    public bool SplitScreen { get; init; }
+
     /// <summary>Run every car on the proving ground, print their figures and stop.</summary>
     public bool CarReport { get; init; }
 

@@ -40,6 +40,8 @@ internal static class GameOptionsParser
           --car N              the player's car: {CarChoices()}
           --track-file FILE    race on a track file of your own instead (README: "Track files")
           --racing-line        draw the track's racing line on the road
+          --split-screen       two players on one screen: player 1 on WASD, player 2 on the arrows
+                               or a second gamepad, with the other race options
           --car-report         drive every car on a flat proving ground without a window and
                                print 0-100 km/h, top speed, braking and cornering figures
           --pose-hash-frames N,N...  log a hash of every rigid body's pose after these frames (headless)
@@ -105,6 +107,7 @@ internal static class GameOptionsParser
                     "--car" => options with { Car = ParseInRange(name, Value(), 0, GameContent.CarNames.Count - 1) },
                     "--track-file" => options with { TrackFile = ParseFile(name, Value()) },
                     "--racing-line" => options with { RacingLine = true },
+                    "--split-screen" => options with { SplitScreen = true },
                     "--car-report" => options with { CarReport = true },
                     "--pose-hash-frames" => options with { PoseHashFrames = ParseFrameList(name, Value()) },
                     "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
@@ -170,6 +173,7 @@ internal static class GameOptionsParser
         { Autopilot: true, Car: { } car } when car >= GameContent.FirstPackageCar => "--autopilot drives only the kit's own cars, and --car chose a car on the vehicle package; choose one of them.",
         { CruiseKm: not null, Car: { } car } when car >= GameContent.FirstPackageCar => "--cruise drives only the kit's own cars, and --car chose a car on the vehicle package; choose one of them.",
         { Track: not null, TrackFile: not null } => "--track and --track-file both choose the track; give one of them.",
+        { SplitScreen: true, SceneIndex: not null } => "--split-screen starts the two-player race, so it takes no --scene; leave one of them out.",
         _ => string.Empty,
     };
 

@@ -1,6 +1,7 @@
 using Platform.Audio;
 using Platform.Core;
 using Tavik.Helpers;
+using Tavik.TavikCar;
 
 namespace Tavik;
 
@@ -41,13 +42,14 @@ public sealed partial class Race_Manager
         Log.Info("==== Starting TAVIK v1.6 ====");
         if (SplitScreen)
         {
-            m_SplitScreenManager = Engine.FindObject(SceneContract.SplitScreenManagerObject);
-            if (m_SplitScreenManager == null)
+            var settings = Engine.FindObject(SceneContract.SplitScreenManagerObject);
+            if (settings == null)
             {
                 Log.Warning("TAVIK WARNING\r\nSplit Screen requires _SplitScreenManager object added to scene! Please check documentation for details!");
                 return;
             }
 
+            m_SplitScreenManager = settings.GetComponent<TavikCar_C2_SplitScreenManager>();
             if (oAudioListener == null)
             {
                 Log.Warning("TAVIK WARNING\r\nSplit Screen requires AudioListener Object added to scene! Please check documentation for details!");

@@ -209,6 +209,7 @@ public sealed partial class Race_Manager
             if (!m_IsP1Deployed)
             {
                 camera1.TargetVehicle = target;
+                GiveSplitScreenControls(car, 1);
                 Player1 = car;
                 m_IsP1Deployed = true;
                 return;
@@ -219,6 +220,7 @@ public sealed partial class Race_Manager
                 m_TavikCam_P2.TargetVehicle = target;
             }
 
+            GiveSplitScreenControls(car, 2);
             Player2 = car;
         }
 

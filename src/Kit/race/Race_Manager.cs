@@ -2,6 +2,7 @@ using Platform.Core;
 using Tavik.EventHandlers;
 using Tavik.Interfaces;
 using Tavik.Racers;
+using Tavik.TavikCar;
 
 namespace Tavik;
 
@@ -208,7 +209,7 @@ public sealed partial class Race_Manager : Behaviour
     private bool blnIsAudioMoved = true;
     private int checkCount = 5;
     private bool m_IsP1Deployed;
-    private SceneObject? m_SplitScreenManager;
+    private TavikCar_C2_SplitScreenManager? m_SplitScreenManager;
     private WayPointManager? m_WPManager;
 
     /// <summary>Raised once at the end of <see cref="InitRace"/>.</summary>

@@ -43,6 +43,7 @@ public sealed class GameOptionsParserTests
         { ["--scene", "TrackMain2", "--track-file", "my/oval.json", "--racing-line"], new GameOptions { SceneIndex = 2, TrackFile = "my/oval.json", RacingLine = true } },
         { ["--headless", "--audio-out", "race.wav"], new GameOptions { Headless = true, AudioOutPath = "race.wav" } },
         { ["--ads", "nofill"], new GameOptions { AdsFill = false } },
+        { ["--split-screen", "--track", "sprint", "--laps", "2"], new GameOptions { SplitScreen = true, Track = "sprint", Laps = 2 } },
         { ["--ads", "Fill"], new GameOptions { AdsFill = true } },
         { ["--audio-out", Path.Combine(Path.GetTempPath(), "race.wav")], new GameOptions { AudioOutPath = Path.Combine(Path.GetTempPath(), "race.wav") } },
     };
@@ -76,8 +77,8 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--race-type", "drift" }, "--race-type wants sprint, circuit, timeattack, knockout or speedtrap; \"drift\"")]
     [InlineData(new[] { "--track", "nowhere" }, "--track wants circuit or sprint; there is no track called \"nowhere\"")]
     [InlineData(new[] { "--track", "Circuit" }, "--track wants circuit or sprint")]
-    [InlineData(new[] { "--scene", "Nowhere" }, "0 Demo-Loader, 1 Demo-Main, 2 TrackMain2, 3 Demo or 4 Tumbler; \"Nowhere\"")]
-    [InlineData(new[] { "--scene", "9" }, "0 Demo-Loader, 1 Demo-Main, 2 TrackMain2, 3 Demo or 4 Tumbler; \"9\"")]
+    [InlineData(new[] { "--scene", "Nowhere" }, "0 Demo-Loader, 1 Demo-Main, 2 TrackMain2, 3 Demo, 4 Tumbler or 5 TrackSplitScreen; \"Nowhere\"")]
+    [InlineData(new[] { "--scene", "9" }, "0 Demo-Loader, 1 Demo-Main, 2 TrackMain2, 3 Demo, 4 Tumbler or 5 TrackSplitScreen; \"9\"")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir wants the path of a folder; \"\" is empty")]
     [InlineData(new[] { "--data-dir", "  " }, "--data-dir wants the path of a folder")]
     [InlineData(new[] { "--laps", "0" }, "from 1 to 99")]
@@ -108,6 +109,7 @@ public sealed class GameOptionsParserTests
     [InlineData(new[] { "--autopilot", "--cruise", "100" }, "both drive the player's car")]
     [InlineData(new[] { "--track-file", " " }, "--track-file wants the path of a file")]
     [InlineData(new[] { "--track", "sprint", "--track-file", "oval.json" }, "--track and --track-file both choose the track")]
+    [InlineData(new[] { "--split-screen", "--scene", "Demo" }, "--split-screen starts the two-player race, so it takes no --scene")]
     [InlineData(new[] { "--audio-out" }, "--audio-out needs a value")]
     [InlineData(new[] { "--audio-out", " " }, "--audio-out wants the path of a file to write; \" \" is empty")]
     [InlineData(new[] { "--audio-out", "/no-such-folder-for-tavik/race.wav" }, "--audio-out cannot write \"/no-such-folder-for-tavik/race.wav\": the folder \"/no-such-folder-for-tavik\" does not exist")]

@@ -11,7 +11,7 @@ public sealed class GameInputTests
 
     private static readonly string[] s_PlayerNames =
     [
-        "Throttle", "Brake", "Steer", "Handbrake", "ShiftUp", "ShiftDown", "Lights", "ResetVehicle", "Nitro",
+        "Throttle", "Brake", "BrakePedal", "Steer", "Handbrake", "ShiftUp", "ShiftDown", "Lights", "ResetVehicle", "Nitro",
         "CameraChange", "CameraBack", "CameraLeft", "CameraRight",
     ];
 
@@ -55,6 +55,9 @@ public sealed class GameInputTests
     [InlineData(Key.W, "ThrottleP1", 1f)]
     [InlineData(Key.S, "ThrottleP1", -1f)]
     [InlineData(Key.S, "BrakeP1", -1f)]
+    [InlineData(Key.S, "BrakePedalP1", 1f)]
+    [InlineData(Key.DownArrow, "BrakePedalP1", 0f)]
+    [InlineData(Key.DownArrow, "BrakePedalP2", 1f)]
     [InlineData(Key.D, "SteerP1", 1f)]
     [InlineData(Key.UpArrow, "ThrottleP1", 0f)]
     [InlineData(Key.UpArrow, "ThrottleP2", 1f)]

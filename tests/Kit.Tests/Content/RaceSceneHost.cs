@@ -5,6 +5,7 @@ using Content.Tracks;
 using Platform;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Input;
 
 namespace Kit.Tests.Content;
 
@@ -25,15 +26,26 @@ internal sealed class RaceSceneHost : IDisposable
     /// </summary>
     public const string SharedCollection = "Shared race scenes";
 
-    /// <summary>Builds the race <paramref name="setup"/> describes and runs <paramref name="frames"/> frames of it.</summary>
-    public RaceSceneHost(RaceSetup setup, int frames, Action<Engine>? prepare = null)
+    /// <summary>Builds the race <paramref name="setup"/> describes, for two players with <paramref name="splitScreen"/>, and runs <paramref name="frames"/> frames of it.</summary>
+    public RaceSceneHost(RaceSetup setup, int frames, Action<Engine>? prepare = null, bool splitScreen = false)
     {
         var log = new Log();
         log.AddSink(Log);
-        Engine = new Engine(new EngineOptions { Log = log, DataFolder = m_Folder, DeterministicPhysics = true, Project = GameProject.CreateSettings() });
+        Engine = new Engine(new EngineOptions { Log = log, DataFolder = m_Folder, DeterministicPhysics = true, InputDevice = Device, Project = GameProject.CreateSettings() });
         prepare?.Invoke(Engine);
-        Engine.Scenes.Register(RaceScene.Name, s => RaceScene.Build(s, setup));
-        Engine.Scenes.LoadSceneNow(RaceScene.Name);
+        var name = splitScreen ? SplitScreenScene.Name : RaceScene.Name;
+        Engine.Scenes.Register(name, s =>
+        {
+            if (splitScreen)
+            {
+                SplitScreenScene.Build(s, setup);
+            }
+            else
+            {
+                RaceScene.Build(s, setup);
+            }
+        });
+        Engine.Scenes.LoadSceneNow(name);
         Run(frames);
         var loaded = setup.TrackFile is { } file
             ? TrackCatalog.TryLoadFile(file, out var layout, out _)
@@ -43,6 +55,9 @@ internal sealed class RaceSceneHost : IDisposable
             Layout = layout;
         }
     }
+
+    /// <summary>The keyboard, mouse and gamepads the scene reads, all at rest until a test presses them.</summary>
+    public ScriptedInputDevice Device { get; } = new();
 
     /// <summary>The engine running the scene.</summary>
     public Engine Engine { get; }

@@ -21,13 +21,9 @@ public sealed partial class TavikUI
     /// Replaces the in-race display by the results screen: the player's placing, times or
     /// speed-trap value, a row per racer, the interstitial, and 200 coins for a first place.
     /// </summary>
-    public void RaceManager_OnRaceFinished(RaceTypeEnum RaceType)
+    public override void RaceManager_OnRaceFinished(RaceTypeEnum RaceType)
     {
-        SetAlpha(m_pnlHud, 0f);
-        if (Find(m_pnlResults, ResultsRestartButton) is { } restart)
-        {
-            Engine.UI.EventSystem?.SetSelectedGameObject(restart);
-        }
+        LeaveHud();
 
         var player = FindPlayerDetail();
         var standings = Find<Text>(m_pnlResults, StandingsLabel);
@@ -36,8 +32,7 @@ public sealed partial class TavikUI
             ShowSummary(RaceType, player, standings);
         }
 
-        SetShown(m_pnlResults, true);
-        SetShown(m_pnlFingo, false);
+        ShowResultsPanel();
 
         if (Find(m_pnlResults, ResultsGrid) is { } grid)
         {

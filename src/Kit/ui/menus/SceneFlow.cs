@@ -9,6 +9,9 @@ public static class SceneFlow
     /// <summary>The build index of the race scene the main menu starts.</summary>
     public const int RaceBuildIndex = 2;
 
+    /// <summary>The two-player race scene by name, which the main menu starts instead of the race scene for two players.</summary>
+    public const string SplitScreenRaceScene = "TrackSplitScreen";
+
     /// <summary>The main menu scene by name.</summary>
     public const string MainMenuScene = "Demo-Main";
 

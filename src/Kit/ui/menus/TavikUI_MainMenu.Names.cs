@@ -43,6 +43,9 @@ public sealed partial class TavikUI_MainMenu
     /// <summary>The chosen race's track picture, below the race panel.</summary>
     public const string TrackImage = "imgTrackImage";
 
+    /// <summary>The choice of a race for two players on one screen, below the race panel.</summary>
+    public const string TwoPlayersToggle = "chkTwoPlayers";
+
     /// <summary>The loading progress slider, below the loading panel.</summary>
     public const string LoadingSlider = "sliderProgress";
 

@@ -21,6 +21,9 @@ public sealed partial class TavikUI_MainMenu
         StartCoroutine(LoadLevel(m_SelectedTrackIndex));
     }
 
+    /// <summary>Chooses a race for two players on one screen (<paramref name="TwoPlayers"/> true) or for one player.</summary>
+    public void SetTwoPlayers(bool TwoPlayers) => Shared.m_SplitScreen = TwoPlayers;
+
     private void LoadSelectedLevel()
     {
         var shared = Shared;
@@ -78,10 +81,13 @@ public sealed partial class TavikUI_MainMenu
 
     private void ChangeAIArraySize(int Amount) => Shared.m_CurrentRaceAis = new SceneObject?[Amount];
 
-    // Every race is run in the same race scene, so the race chosen does not change what loads.
+    // Every race is run in the same race scene, or the same split-screen scene for two players, so
+    // the race chosen does not change what loads.
     private IEnumerator LoadLevel(int TrackIndex)
     {
-        m_AsyncLoadingProcess = Engine.Scenes.LoadSceneAsync(SceneFlow.RaceBuildIndex);
+        m_AsyncLoadingProcess = Shared.m_SplitScreen
+            ? Engine.Scenes.LoadSceneAsync(SceneFlow.SplitScreenRaceScene)
+            : Engine.Scenes.LoadSceneAsync(SceneFlow.RaceBuildIndex);
         if (m_AsyncLoadingProcess != null)
         {
             yield return m_AsyncLoadingProcess;

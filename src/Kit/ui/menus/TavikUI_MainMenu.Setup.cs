@@ -53,6 +53,8 @@ public sealed partial class TavikUI_MainMenu
             m_TrackLaps = Below<Text>(panel, RaceLapsText);
             m_TrackOpponents = Below<Text>(panel, RaceOpponentsText);
             m_TrackImage = Below<Image>(panel, TrackImage);
+            m_TwoPlayers = Below<Toggle>(panel, TwoPlayersToggle);
+            m_TwoPlayers?.SetIsOnWithoutNotify(Shared.m_SplitScreen);
         }
 
         if (m_PnlLoading != null)

@@ -113,6 +113,9 @@ public sealed partial class TavikUI_MainMenu : Behaviour
     /// <summary>The track's picture.</summary>
     public Image? m_TrackImage;
 
+    /// <summary>The choice of a race for two players on one screen.</summary>
+    public Toggle? m_TwoPlayers;
+
     /// <summary>The car panel's canvas group.</summary>
     public CanvasGroup? m_CanvasVehicles;
 

@@ -1,3 +1,5 @@
+using Platform.Core;
+
 namespace Tavik.UI;
 
 public sealed partial class TavikUI_PauseMenu
@@ -7,7 +9,7 @@ public sealed partial class TavikUI_PauseMenu
     {
         if (m_RaceManager != null)
         {
-            m_RaceManager.AIRacerPrefab = new Platform.Core.SceneObject?[Amount];
+            m_RaceManager.AIRacerPrefab = new SceneObject?[Amount];
         }
     }
 
@@ -39,6 +41,29 @@ public sealed partial class TavikUI_PauseMenu
         manager.RaceType = settings.m_CurrentRaceTypeEnum;
         manager.SpeedTrapMode = settings.m_CurrentRaceSpeedTrapEnum;
         manager.RaceLaps = settings.m_CurrentRaceLaps;
+        if (manager.SplitScreen)
+        {
+            JoinSplitScreenField(manager, settings.m_CurrentRaceAis ?? []);
+        }
+        else
+        {
+            JoinField(manager, settings);
+        }
+
+        manager.InitRace();
+        ApplyVolumes();
+        SetFingoControls(settings.m_ConfigControl, settings.m_ConfigControlsFlipped);
+
+        // In split screen the race manager has handed each player's car to that player's device.
+        if (!m_IsMobile && !manager.SplitScreen)
+        {
+            SwitchDesktopControl(settings.m_ConfigControlEnableGamepad);
+        }
+    }
+
+    // The player's car and the computer cars the menu chose.
+    private void JoinField(Race_Manager manager, TavikUI_StaticData settings)
+    {
         if (settings.m_CurrentRaceAis is { } computers)
         {
             ChangeAIArraySize(computers.Length);
@@ -58,14 +83,15 @@ public sealed partial class TavikUI_PauseMenu
         {
             manager.HumanRacerPrefab = settings.m_SelectedVehiclePrefab;
         }
+    }
 
-        manager.InitRace();
-        ApplyVolumes();
-        SetFingoControls(settings.m_ConfigControl, settings.m_ConfigControlsFlipped);
-        if (!m_IsMobile)
-        {
-            SwitchDesktopControl(settings.m_ConfigControlEnableGamepad);
-        }
+    // The split-screen scene's two players' cars, the templates tagged "Player" it spawns first,
+    // keep their places; the menu's computer cars follow them.
+    private static void JoinSplitScreenField(Race_Manager manager, SceneObject?[] computers)
+    {
+        SceneObject?[] players = [.. manager.AIRacerPrefab.Where(template => template != null && template.Tag == SceneContract.PlayerTag)];
+        manager.AIRacerPrefab = [.. players, .. computers];
+        manager.RacePlayers = manager.AIRacerPrefab.Length;
     }
 
     // Plain writes: the race audio announces the new volumes to the cars at its next physics step.

@@ -57,6 +57,9 @@ public sealed class TavikUI_StaticData
     /// <summary>Drive with the gamepad rather than the keyboard on a desktop.</summary>
     public bool m_ConfigControlEnableGamepad;
 
+    /// <summary>Two players race on one screen: the main menu starts the split-screen race instead of the race scene.</summary>
+    public bool m_SplitScreen;
+
     /// <summary>
     /// The player has left a race for the main menu, which then brings back the last car and race.
     /// Once set it stays set, so every later visit to the menu restores the last choice.

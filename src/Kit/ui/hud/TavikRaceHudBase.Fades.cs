@@ -3,7 +3,7 @@ using Platform.UI;
 
 namespace Tavik.UI;
 
-public sealed partial class TavikUI
+public abstract partial class TavikRaceHudBase
 {
     private float countFadeDelayTimer = 1f;
     private bool countFadeDelay;
@@ -17,14 +17,14 @@ public sealed partial class TavikUI
     /// <summary>Shows <paramref name="Message"/> in the message panel for a second, then fades it out over the next.</summary>
     public void ShowMessage(string Message)
     {
-        SetText(Find<Text>(m_pnlMessage, MessageLabel), Message);
+        SetText(Find<Text>(m_pnlMessage, TavikUI.MessageLabel), Message);
         SetAlpha(m_pnlMessage, 1f);
         messageFadeDelayTimer = 1f;
         messageFadeTimer = 1f;
         messageFadeDelay = true;
     }
 
-    private void RunFades()
+    private protected void RunFades()
     {
         var deltaTime = Time.DeltaTime;
         Fade(m_pnlCountDown, deltaTime, ref countFadeDelay, ref countFadeDelayTimer, ref countStartFade, ref countFadeTimer);

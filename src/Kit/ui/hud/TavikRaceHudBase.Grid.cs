@@ -6,23 +6,22 @@ using Tavik.Racers;
 
 namespace Tavik.UI;
 
-public sealed partial class TavikUI
+public abstract partial class TavikRaceHudBase
 {
     private static readonly Vector3 OutOfView = new(-5000f, -5000f, 0f);
 
-    private SceneObject? gridRowParentForPlayerGrid;
-    private float m_GridUpdateLeft;
+    private protected SceneObject? gridRowParentForPlayerGrid;
 
     // One standings row per registered racer, named by the racer's id, from the row template.
-    private void BuildPlayerUIGrid()
+    private protected void BuildPlayerUIGrid()
     {
         if (m_pnlGridPlayers == null || m_RaceManager == null)
         {
             return;
         }
 
-        gridRowParentForPlayerGrid = Find(m_pnlGridPlayers, GridRows);
-        if (m_GridPlayersRowTemplate == null && Find(m_pnlGridPlayers, GridRowTemplate) is { } template)
+        gridRowParentForPlayerGrid = Find(m_pnlGridPlayers, TavikUI.GridRows);
+        if (m_GridPlayersRowTemplate == null && Find(m_pnlGridPlayers, TavikUI.GridRowTemplate) is { } template)
         {
             // Taken off the canvas, so the template itself is never drawn as a row.
             template.Transform.SetParent(null);
@@ -40,8 +39,8 @@ public sealed partial class TavikUI
         foreach (var racer in m_RaceManager.RegisteredRacers)
         {
             var row = AddRow(m_GridPlayersRowTemplate, racer.ID, rows, rows);
-            SetText(Find<Text>(row, GridRowName, GridRowTemplate), racer.RacerName);
-            if (!racer.IsPlayer && Find<Image>(row, GridRowPlayerIcon, GridRowTemplate) is { } icon)
+            SetText(Find<Text>(row, TavikUI.GridRowName, TavikUI.GridRowTemplate), racer.RacerName);
+            if (!racer.IsPlayer && Find<Image>(row, TavikUI.GridRowPlayerIcon, TavikUI.GridRowTemplate) is { } icon)
             {
                 icon.Enabled = false;
             }
@@ -49,7 +48,7 @@ public sealed partial class TavikUI
     }
 
     // Puts the standings rows in standing order and writes each racer's position and distance still to go.
-    private void UpdatePlayerUIGrid()
+    private protected void UpdatePlayerUIGrid()
     {
         if (m_pnlGridPlayers == null || m_RaceManager == null)
         {
@@ -58,7 +57,7 @@ public sealed partial class TavikUI
 
         if (gridRowParentForPlayerGrid == null)
         {
-            gridRowParentForPlayerGrid = Find(m_pnlGridPlayers, GridRows);
+            gridRowParentForPlayerGrid = Find(m_pnlGridPlayers, TavikUI.GridRows);
             if (gridRowParentForPlayerGrid == null)
             {
                 return;
@@ -78,8 +77,8 @@ public sealed partial class TavikUI
             // later row pushes the earlier ones back into place and the grid ends up sorted.
             var standing = Convert.ToInt16(racer.RacerStanding);
             row.SetSiblingIndex(standing);
-            SetText(Find<Text>(row.SceneObject, GridRowPosition, GridRowTemplate), standing.ToString(CultureInfo.InvariantCulture));
-            SetText(Find<Text>(row.SceneObject, GridRowDistance, GridRowTemplate), DistanceText(racer));
+            SetText(Find<Text>(row.SceneObject, TavikUI.GridRowPosition, TavikUI.GridRowTemplate), standing.ToString(CultureInfo.InvariantCulture));
+            SetText(Find<Text>(row.SceneObject, TavikUI.GridRowDistance, TavikUI.GridRowTemplate), DistanceText(racer));
         }
     }
 
@@ -94,7 +93,7 @@ public sealed partial class TavikUI
     }
 
     // A row at the pose of posedAt, under parent, at its natural size.
-    private SceneObject AddRow(SceneObject template, string name, Transform posedAt, Transform parent)
+    private protected SceneObject AddRow(SceneObject template, string name, Transform posedAt, Transform parent)
     {
         var row = Engine.Instantiate(template);
         row.Name = name;
