@@ -1,3 +1,4 @@
+using Content.Audio;
 using System.Numerics;
 using Content.Project;
 using Platform;
@@ -73,7 +74,17 @@ internal sealed class PackageCarTemplates
         CarTemplates.Marker(engine, root, SceneContract.ReversePointObject, new Vector3(0f, 0.5f, -(size.Length / 2f) + 0.1f));
         CarCameraLocations.Build(engine, root, size);
         CarRacerTag.Build(engine, root, size, isPlayer);
+        AddSound(engine, root, kind);
         addParts(root);
         return root;
+    }
+
+    // Both cars are fours; each gets a loop of its own, made at the revs its sound plays at pitch 1.
+    private static void AddSound(Engine engine, SceneObject root, PackageCarKind kind)
+    {
+        var sounds = CarSounds.For(engine);
+        var sound = root.AddComponent<PackageCarSound>();
+        sound.EngineLoop = sounds.Loop(kind.Name, EngineCharacter.InlineFour, kind.Tuning.Engine.MaxRpm * PackageCarSound.RecordedShareOfMaxRpm);
+        sound.SkidLoop = sounds.Skid;
     }
 }

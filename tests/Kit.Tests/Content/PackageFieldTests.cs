@@ -101,4 +101,27 @@ public sealed class PackageFieldTests
         Assert.Equal(12, manager.RacePlayers);
         Assert.Contains(host.Log.Messages(Platform.Diagnostics.LogLevel.Warning), m => m.EndsWith("so the race takes 2 package computer cars instead of 4.", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void APackageCarsEngineIsHeard_ItsPitchFollowingTheRevs()
+    {
+        using var host = new RaceSceneHost(new RaceSetup { Opponents = 0, PackageOpponents = 1 }, frames: 1);
+        var rival = host.Engine.FindComponents<Tavik_Drivax2_AI>().Single();
+        var drivetrain = rival.GetComponent<Drivetrain>()!;
+
+        host.Run(60);
+        var engineSound = rival.Transform.Find("audio_engine")!.SceneObject.GetComponent<Platform.Audio.AudioSource>()!;
+        var heard = new List<(float Rpm, float Pitch)>();
+        for (var frame = 0; frame < 900; frame++)
+        {
+            host.Run(1);
+            heard.Add((drivetrain.engineRpm, engineSound.Pitch));
+        }
+
+        // Over the start and the gear changes the revs swing by thousands; the note swings with them.
+        Assert.True(engineSound.IsPlaying && engineSound.Volume > 0f, "the engine is silent");
+        Assert.True(heard.Max(h => h.Rpm) - heard.Min(h => h.Rpm) > 1500f, "the computer car's revs hardly moved");
+        var pitchPerRpm = heard[0].Pitch / heard[0].Rpm;
+        Assert.All(heard, h => Assert.Equal(h.Rpm * pitchPerRpm, h.Pitch, 2));
+    }
 }
