@@ -36,5 +36,6 @@ internal sealed class AdsDispatcher : Behaviour
         }
 
         ads.Tick(Time.UnscaledDeltaTime);
+        ads.HoldGameWhileOnScreen();
     }
 }

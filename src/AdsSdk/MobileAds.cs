@@ -11,7 +11,7 @@ namespace AdsSdk;
 /// stay until destroyed, whatever scene is loaded. Every event is raised on the main thread, from
 /// the frame loop, never inside the call that caused it.
 /// </summary>
-public sealed class MobileAds
+public sealed partial class MobileAds
 {
     // Frame times are floats: a delay of 0.1 s after five frames of 0.02 s must be over, not a rounding error short.
     private const double TimeTolerance = 1e-6;

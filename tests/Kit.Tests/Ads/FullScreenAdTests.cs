@@ -89,6 +89,28 @@ public sealed class FullScreenAdTests
     }
 
     [Fact]
+    public void WhileAFullScreenAdvertIsUp_TheGameStandsStillAndIsSilent_AndGetsBackTheSpeedItSetMeanwhile()
+    {
+        using var rig = new AdsRig();
+        rig.Engine.Audio.MasterVolume = 0.8f;
+        var interstitial = new InterstitialAd(rig.Engine, "unit");
+        interstitial.LoadAd(new AdRequest.Builder().Build());
+        rig.Run(1);
+        interstitial.Show();
+        rig.Run(1);
+        Assert.Equal((0f, 0f), (rig.Engine.Time.TimeScale, rig.Engine.Audio.MasterVolume));
+
+        // Leaving a paused race shows the advert and then sets the game running again.
+        rig.Engine.Time.TimeScale = 1f;
+        rig.Run(1);
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+
+        Assert.True(rig.Simulation.CloseEarly());
+        rig.Run(1);
+        Assert.Equal((1f, 0.8f), (rig.Engine.Time.TimeScale, rig.Engine.Audio.MasterVolume));
+    }
+
+    [Fact]
     public void Page_TakesTheClicksThatMissItsButtons()
     {
         using var rig = new AdsRig();
